@@ -1,0 +1,30 @@
+namespace Kaleidora.Engine;
+
+/// <summary>Draws nothing: it counts what it was given, which is all tests and benchmarks need.</summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    public string? CaptureUnavailableReason => "pictures need a window: run without --headless (under Xvfb where there is no display)";
+
+    public int FramesDrawn { get; private set; }
+
+    public int LastCommandCount { get; private set; }
+
+    public void Draw(DrawList commands, Color background, int width, int height)
+    {
+        FramesDrawn++;
+        LastCommandCount = commands.Count;
+        while (Texture.TryTakeReleased(out _))
+        {
+        }
+    }
+
+    public ImageData? Capture(Rect pixels) => null;
+
+    public void Present()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Kaleidora.Engine;
+
+/// <summary>The real window through Raylib: a resizable portrait window, its focus, mouse, wheel and keyboard.</summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    private static readonly (KeyboardKey Raylib, Key Ours)[] KeyMap =
+    [
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C),
+        (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X), (KeyboardKey.F12, Key.F12),
+    ];
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private bool _open;
+
+    public RaylibPlatform(int width, int height, string title, int minWidth = 360, int minHeight = 640)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(width, height, title);
+        _open = IsWindowReady();
+        if (!_open)
+        {
+            throw new InvalidOperationException("the window could not be opened (is there a display? try --headless or Xvfb)");
+        }
+
+        SetWindowMinSize(minWidth, minHeight);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+    }
+
+    public bool HasWindow => true;
+
+    public (int Width, int Height) FramebufferSize => (Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
+
+    /// <summary>When set, the window counts as focused whatever the window manager says (Xvfb has none).</summary>
+    public bool AssumeFocus { get; set; }
+
+    public bool IsFocused => AssumeFocus || IsWindowFocused();
+
+    public bool IsMinimised => IsWindowMinimized();
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public double Now => _clock.Elapsed.TotalSeconds;
+
+    public void Poll(InputState input)
+    {
+        float scaleX = GetRenderWidth() / (float)Math.Max(1, GetScreenWidth());
+        float scaleY = GetRenderHeight() / (float)Math.Max(1, GetScreenHeight());
+        Vector2 mouse = GetMousePosition();
+        input.PointerPosition = new Vector2(mouse.X * scaleX, mouse.Y * scaleY);
+        input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
+        input.PrimaryReleased = IsMouseButtonReleased(MouseButton.Left);
+        input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
+        Vector2 wheel = GetMouseWheelMoveV();
+        input.Scroll = new Vector2(wheel.X, wheel.Y);
+        input.Control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+        input.Shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            input.AddTyped(c);
+        }
+
+        foreach ((KeyboardKey raylibKey, Key key) in KeyMap)
+        {
+            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
+            {
+                input.AddKey(key);
+            }
+        }
+    }
+
+    public string GetClipboard() => GetClipboardText_() ?? string.Empty;
+
+    public void SetClipboard(string text) => SetClipboardText(text ?? string.Empty);
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            _open = false;
+            CloseWindow();
+        }
+    }
+}

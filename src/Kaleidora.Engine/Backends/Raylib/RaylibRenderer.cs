@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+using static Raylib_cs.Raylib;
+
+namespace Kaleidora.Engine;
+
+/// <summary>
+/// Draws the list with Raylib's batched quads. Textures and vertex colours are premultiplied on the way in,
+/// so filtered edges of transparent pictures never show dark fringes.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private readonly List<Texture2D> _uploaded = [];
+    private Shader _grey;
+    private Shader _hole;
+    private int _holeLocation;
+    private bool _shadersReady;
+    private Rect? _currentClip;
+    private MaterialKind _currentMaterial;
+    private Vector4 _currentParameters;
+    private int _height;
+
+    public string? CaptureUnavailableReason => null;
+
+    public void Draw(DrawList commands, Color background, int width, int height)
+    {
+        EnsureShaders();
+        ReleaseTextures();
+        _height = height;
+        BeginDrawing();
+        ClearBackground(ToRaylib(background));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        _currentClip = null;
+        _currentMaterial = MaterialKind.Normal;
+        foreach (ref readonly DrawCommand command in commands.AsSpan())
+        {
+            DrawQuad(command);
+        }
+
+        SetState(null, MaterialKind.Normal, default);
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+    }
+
+    public ImageData? Capture(Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RlImage screen = LoadImageFromScreen();
+        try
+        {
+            return Crop(screen, pixels);
+        }
+        finally
+        {
+            UnloadImage(screen);
+        }
+    }
+
+    public void Present() => EndDrawing();
+
+    public void Dispose()
+    {
+        foreach (Texture2D t in _uploaded)
+        {
+            UnloadTexture(t);
+        }
+
+        _uploaded.Clear();
+        if (_shadersReady)
+        {
+            UnloadShader(_grey);
+            UnloadShader(_hole);
+            _shadersReady = false;
+        }
+    }
+
+    private static unsafe ImageData Crop(RlImage screen, Rect area)
+    {
+        int x0 = Math.Clamp((int)area.X, 0, screen.Width);
+        int y0 = Math.Clamp((int)area.Y, 0, screen.Height);
+        int w = Math.Clamp((int)area.Width, 0, screen.Width - x0);
+        int h = Math.Clamp((int)area.Height, 0, screen.Height - y0);
+        var result = new ImageData(w, h);
+        byte* source = (byte*)screen.Data;
+        for (int y = 0; y < h; y++)
+        {
+            new ReadOnlySpan<byte>(source + ((((y0 + y) * screen.Width) + x0) * 4), w * 4).CopyTo(result.Pixels.AsSpan(y * w * 4, w * 4));
+        }
+
+        // The window is opaque; what the read-back reports as alpha is the blend's leftovers.
+        for (int i = 3; i < result.Pixels.Length; i += 4)
+        {
+            result.Pixels[i] = 255;
+        }
+
+        return result;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private void EnsureShaders()
+    {
+        if (_shadersReady)
+        {
+            return;
+        }
+
+        _grey = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.Grey);
+        _hole = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.HoleMask);
+        _holeLocation = GetShaderLocation(_hole, "hole");
+        _shadersReady = true;
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        SetState(c.Clip, c.Material, c.MaterialParameters);
+        uint textureId = c.Texture is { IsDisposed: false } texture ? Upload(texture) : Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        float a = Math.Clamp(c.Color.A, 0f, 1f);
+        Rlgl.Color4ub(ToByte(c.Color.R * a), ToByte(c.Color.G * a), ToByte(c.Color.B * a), ToByte(a));
+
+        // Raylib wants top-left, bottom-left, bottom-right, top-right.
+        Vertex(c.P1, c.Uv1);
+        Vertex(c.P0, c.Uv0);
+        Vertex(c.P3, c.Uv3);
+        Vertex(c.P2, c.Uv2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void SetState(Rect? clip, MaterialKind material, Vector4 parameters)
+    {
+        if (clip == _currentClip && material == _currentMaterial && parameters == _currentParameters)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (clip != _currentClip)
+        {
+            if (_currentClip is not null)
+            {
+                EndScissorMode();
+            }
+
+            if (clip is { } r)
+            {
+                BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            }
+
+            _currentClip = clip;
+        }
+
+        if (material != _currentMaterial || parameters != _currentParameters)
+        {
+            if (_currentMaterial != MaterialKind.Normal)
+            {
+                EndShaderMode();
+            }
+
+            switch (material)
+            {
+                case MaterialKind.Grey:
+                    BeginShaderMode(_grey);
+                    break;
+                case MaterialKind.HoleMask:
+                    SetShaderValue(_hole, _holeLocation, parameters, ShaderUniformDataType.Vec4);
+                    BeginShaderMode(_hole);
+                    break;
+            }
+
+            _currentMaterial = material;
+            _currentParameters = parameters;
+        }
+    }
+
+    private unsafe uint Upload(Texture texture)
+    {
+        if (texture.Handle is Texture2D existing)
+        {
+            return existing.Id;
+        }
+
+        ImageData pixels = texture.Pixels ?? new ImageData(1, 1);
+        byte[] premultiplied = Premultiply(pixels.Pixels);
+        Texture2D uploaded;
+        fixed (byte* data = premultiplied)
+        {
+            var image = new RlImage
+            {
+                Data = data,
+                Width = Math.Max(1, pixels.Width),
+                Height = Math.Max(1, pixels.Height),
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            uploaded = LoadTextureFromImage(image);
+        }
+
+        SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        SetTextureWrap(uploaded, TextureWrap.Clamp);
+        texture.Handle = uploaded;
+        _uploaded.Add(uploaded);
+        if (!texture.KeepPixels)
+        {
+            texture.Pixels = null;
+        }
+
+        return uploaded.Id;
+    }
+
+    private static byte[] Premultiply(byte[] straight)
+    {
+        byte[] result = new byte[straight.Length];
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            result[i] = (byte)((straight[i] * a + 127) / 255);
+            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            result[i + 3] = (byte)a;
+        }
+
+        return result;
+    }
+
+    private void ReleaseTextures()
+    {
+        while (Texture.TryTakeReleased(out object handle))
+        {
+            if (handle is Texture2D t)
+            {
+                UnloadTexture(t);
+                _uploaded.RemoveAll(u => u.Id == t.Id);
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

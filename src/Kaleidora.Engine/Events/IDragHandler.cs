@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

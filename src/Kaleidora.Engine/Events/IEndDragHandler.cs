@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

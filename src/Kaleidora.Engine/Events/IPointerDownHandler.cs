@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

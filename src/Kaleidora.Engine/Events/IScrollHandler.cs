@@ -1,0 +1,6 @@
+namespace Kaleidora.Engine;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

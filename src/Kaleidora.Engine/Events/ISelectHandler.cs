@@ -1,0 +1,9 @@
+namespace Kaleidora.Engine;
+
+/// <summary>A component that takes keyboard focus when pressed (input fields).</summary>
+public interface ISelectHandler
+{
+    void OnSelect();
+
+    void OnDeselect();
+}

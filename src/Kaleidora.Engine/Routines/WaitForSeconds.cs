@@ -1,0 +1,7 @@
+namespace Kaleidora.Engine;
+
+/// <summary>Yield to wait this many seconds of scaled game time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
