@@ -1,0 +1,41 @@
+namespace Kaleidora.Skeleton;
+
+/// <summary>The setup pose of one bone. Rotation in degrees, counter-clockwise; positions y-up in reference units.</summary>
+public sealed class BoneData
+{
+    internal BoneData(int index, string name, BoneData? parent, float x, float y, float rotation, float scaleX, float scaleY, float length)
+    {
+        Index = index;
+        Name = name;
+        Parent = parent;
+        X = x;
+        Y = y;
+        Rotation = rotation;
+        ScaleX = scaleX;
+        ScaleY = scaleY;
+        Length = length;
+    }
+
+    /// <summary>Position in <see cref="SkeletonData.Bones"/>; a parent always has a lower index than its children.</summary>
+    public int Index { get; }
+
+    public string Name { get; }
+
+    /// <summary>Null for a root bone.</summary>
+    public BoneData? Parent { get; }
+
+    public float X { get; }
+
+    public float Y { get; }
+
+    public float Rotation { get; }
+
+    public float ScaleX { get; }
+
+    public float ScaleY { get; }
+
+    /// <summary>Length along the bone's x axis; only tools and bone followers look at it.</summary>
+    public float Length { get; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,9 @@
+namespace Kaleidora.Skeleton;
+
+internal enum NotificationKind
+{
+    Started,
+    Completed,
+    Ended,
+    Event,
+}
