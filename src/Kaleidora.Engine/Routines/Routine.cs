@@ -20,6 +20,9 @@ public sealed class Routine
     /// <summary>What the innermost body waits on now; null means "the next frame".</summary>
     internal object? Waiting { get; set; }
 
+    /// <summary>The frame in which the routine last stepped; a routine steps at most once a frame pass.</summary>
+    internal int LastStepFrame { get; set; } = -1;
+
     /// <summary>When a timed wait ends, on the clock the wait uses.</summary>
     internal float Deadline { get; set; }
 

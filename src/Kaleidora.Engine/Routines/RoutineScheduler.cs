@@ -40,12 +40,13 @@ public sealed class RoutineScheduler
 
     internal void RunFramePass()
     {
-        // Routines started during the pass already took their first step; they wait for the next pass.
+        // A routine that already stepped in this frame (started in Update, say) waits for the next frame.
         int count = _routines.Count;
+        int frame = _world.Time.FrameCount;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (!r.IsDone && r.Waiting is not WaitForEndOfFrame && IsReady(r))
+            if (!r.IsDone && r.LastStepFrame != frame && r.Waiting is not WaitForEndOfFrame && IsReady(r))
             {
                 Step(r);
             }
@@ -96,6 +97,7 @@ public sealed class RoutineScheduler
         }
 
         r.Waiting = null;
+        r.LastStepFrame = _world.Time.FrameCount;
         while (!r.IsDone && r.Current is { } body)
         {
             bool moved;

@@ -1,0 +1,4 @@
+public enum CommonConfigEvent
+{
+    ConfigComplete = 0,
+}

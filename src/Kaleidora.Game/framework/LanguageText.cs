@@ -1,0 +1,41 @@
+using Kaleidora.Engine;
+
+/// <summary>
+/// Shows the text of a fixed id in the current language. The text goes to <see cref="textSetter"/>, or, when
+/// that is null, to the setter <see cref="TextSetterResolver"/> finds on the node (the text widget installs the
+/// resolver once, so layouts need not wire each label). Id −1 leaves the layout's own text alone.
+/// The text is set when the component is enabled and on <see cref="OnLanguageChange"/>; nothing calls that on
+/// a language switch, so a shown label changes when it is shown again.
+/// </summary>
+public class LanguageText : Component
+{
+    public const int NoId = -1;
+
+    public int langId = NoId;
+
+    /// <summary>Where this label's text goes; may be null.</summary>
+    public Action<string>? textSetter;
+
+    /// <summary>Finds the text setter of a node that has no <see cref="textSetter"/>; may be null, and may answer null.</summary>
+    public static Func<Node, Action<string>?>? TextSetterResolver { get; set; }
+
+    /// <summary>The text last set; null while none was.</summary>
+    public string? AppliedText { get; private set; }
+
+    public void OnLanguageChange() => Apply();
+
+    /// <summary>Sets the text of <see cref="langId"/>; nothing happens for id −1.</summary>
+    public void Apply()
+    {
+        if (langId == NoId)
+        {
+            return;
+        }
+
+        string text = Tools.GetLanguage(langId);
+        AppliedText = text;
+        (textSetter ?? TextSetterResolver?.Invoke(Node))?.Invoke(text);
+    }
+
+    protected override void OnEnable() => Apply();
+}

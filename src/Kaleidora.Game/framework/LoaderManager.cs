@@ -1,0 +1,14 @@
+namespace QZ;
+
+/// <summary>Holds the installed loader; every asset load goes through it.</summary>
+public class LoaderManager : SingleTon<LoaderManager>
+{
+    public ILoader? loader;
+
+    /// <summary>Installs the loader and starts its own start-up routine on the launch component.</summary>
+    public void Init(ILoader loader)
+    {
+        this.loader = loader;
+        GameLanuch.Instance?.StartRoutine(loader.Init());
+    }
+}

@@ -1,0 +1,4 @@
+public enum PanelEventType
+{
+    PanelClose = 0,
+}

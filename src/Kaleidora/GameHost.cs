@@ -1,0 +1,49 @@
+using Kaleidora.Engine;
+using QZ;
+
+namespace Kaleidora;
+
+/// <summary>
+/// Puts the game together: data folder and log, the platform bridge, the world with its back-ends and the start
+/// scene. The executable, the test driver and the benchmarks all start the game through here.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private GameHost(World world, string dataFolder, GameLanuch launch)
+    {
+        World = world;
+        DataFolder = dataFolder;
+        Launch = launch;
+    }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    public GameLanuch Launch { get; }
+
+    /// <summary>Starts the game on the given back-ends. Process-wide game state is reset first, so a test may start many.</summary>
+    public static GameHost Start(IPlatform platform, IRenderer renderer, string dataFolder, bool isDebug = false, bool isGM = false)
+    {
+        Directory.CreateDirectory(dataFolder);
+        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
+        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in the user data folder");
+        ProcessState.Reset();
+        GameEntryRegistry.RegisterFrom(typeof(GameInit).Assembly);
+        var world = new World(platform, renderer);
+        NativeBridge.Current = new DesktopNativeBridge(() => platform.FramebufferSize, dataFolder);
+        Preferences preferences = Preferences.Open(dataFolder);
+        preferences.Attach(world);
+        GameEnvironment.Install(dataFolder, preferences);
+        GameLanuch? launch = null;
+        world.LoadScene(root => launch = StartScene.Build(root, isDebug, isGM));
+        return new GameHost(world, dataFolder, launch!);
+    }
+
+    public void Dispose()
+    {
+        World.Quit();
+        World.Dispose();
+        Log.CloseFile();
+    }
+}

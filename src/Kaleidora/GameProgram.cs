@@ -1,0 +1,115 @@
+using Kaleidora.Engine;
+
+namespace Kaleidora;
+
+/// <summary>The executable's main loop: window or headless, script, frame limit and the last picture.</summary>
+public static class GameProgram
+{
+    public static int Run(CommandLineOptions options)
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        CrashLog.Install(dataFolder);
+
+        IReadOnlyList<ScriptStep>? steps = null;
+        if (options.Script is not null)
+        {
+            try
+            {
+                steps = ScriptParser.Parse(File.ReadAllText(options.Script));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"script {options.Script}: {e.Message}");
+                return 1;
+            }
+        }
+
+        if (options.Screenshot is not null && options.Headless)
+        {
+            Console.Error.WriteLine("--screenshot needs a window: run without --headless (under Xvfb where there is no display)");
+            return 1;
+        }
+
+        IPlatform platform;
+        IRenderer renderer;
+        try
+        {
+            (platform, renderer) = CreateBackEnds(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug, options.Gm);
+        int result = Loop(host.World, options, steps);
+        (platform as IDisposable)?.Dispose();
+        return result;
+    }
+
+    private static (IPlatform, IRenderer) CreateBackEnds(CommandLineOptions options)
+    {
+        if (options.Headless)
+        {
+            return (new HeadlessPlatform(options.WindowWidth, options.WindowHeight), new HeadlessRenderer());
+        }
+
+        var window = new RaylibPlatform(options.WindowWidth, options.WindowHeight, "Kaleidora")
+        {
+            // Scripted runs are driven from outside (often under Xvfb, without a window manager to give focus).
+            AssumeFocus = options.Script is not null || options.Frames is not null,
+        };
+        return (window, new RaylibRenderer());
+    }
+
+    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps)
+    {
+        ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps);
+        int frame = 0;
+        while (true)
+        {
+            bool scriptRunning = script?.Tick() ?? true;
+            if (script?.Failure is { } failure)
+            {
+                Console.Error.WriteLine("script failed: " + failure);
+                return 1;
+            }
+
+            bool lastFrame = !scriptRunning || (options.Frames is { } limit && frame + 1 >= limit);
+            ImageData? picture = null;
+            bool wantPicture = lastFrame && options.Screenshot is not null;
+            if (wantPicture)
+            {
+                world.RequestCapture(p => picture = p);
+            }
+
+            bool keepGoing = world.RunFrame();
+            frame++;
+            if (!keepGoing)
+            {
+                return 0;
+            }
+
+            if (lastFrame)
+            {
+                return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
+            }
+        }
+    }
+
+    private static int SaveScreenshot(ImageData? picture, string path)
+    {
+        if (picture is null)
+        {
+            Console.Error.WriteLine("the last frame could not be read back");
+            return 1;
+        }
+
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        PngCodec.Save(picture, full);
+        Log.Info($"screenshot {path} ({picture.Width}×{picture.Height})");
+        return 0;
+    }
+}

@@ -1,0 +1,43 @@
+using QZ;
+
+namespace Kaleidora;
+
+/// <summary>Forgets every process-wide game singleton and listener, so a new start begins as the first one did.</summary>
+public static class ProcessState
+{
+    public static void Reset()
+    {
+        EventCenter.Clear();
+        GameEntryRegistry.Clear();
+        StartupTrace.Clear();
+        CommonData.Instance = null!;
+        PanelController.Instance = null!;
+        LocalDataManager.Instance = null!;
+        LoaderManager.Instance = null!;
+        SDKManager.Instance = null!;
+        AdsController.Instance = null!;
+        AnalyticsController.Instance = null!;
+        QZ.GameData.Instance = null!;
+        global::GameData.Instance = null!;
+        ClickEffect.Instance = null!;
+        SkeletonManager.Instance = null!;
+        DressData.Instance = null!;
+        WorksData.Instance = null!;
+        CurrencyData.Instance = null!;
+        MainData.Instance = null!;
+        PKData.Instance = null!;
+        ShopData.Instance = null!;
+        GrowthData.Instance = null!;
+        ChatDataManager.Instance = null!;
+        ChatPanel.chatTime = 0;
+        SingletonScene.Current = null;
+        TableManager.Instance = null!;
+        TableTools.Instance = null!;
+        PrefsData.Instance = null!;
+        TIO_TimeManager.Instance = null!;
+        CommonConfig.instance = null!;
+        CurrentBundleVersion.version = CurrentBundleVersion.DefaultVersion;
+        Timer.Reset();
+        IntervalRepeatPass.Reset();
+    }
+}
