@@ -86,6 +86,12 @@ public static class GameProgram
 
             bool keepGoing = world.RunFrame();
             frame++;
+            if (frame == 1)
+            {
+                double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame drawn {ms:0} ms after launch"));
+            }
+
             if (!keepGoing)
             {
                 return 0;
