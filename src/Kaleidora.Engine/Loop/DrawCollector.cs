@@ -5,11 +5,13 @@ internal sealed class DrawCollector
 {
     private readonly World _world;
     private readonly DrawContext _context;
+    private readonly Action<Component> _populate;
 
     public DrawCollector(World world, DrawList list)
     {
         _world = world;
         _context = new DrawContext(list);
+        _populate = c => ((Graphic)c).Populate(_context);
     }
 
     public void Collect()
@@ -47,7 +49,7 @@ internal sealed class DrawCollector
             {
                 if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 {
-                    _world.Guard(graphic, "Populate", g => ((Graphic)g).Populate(_context));
+                    _world.Guard(graphic, "Populate", _populate);
                 }
             }
 

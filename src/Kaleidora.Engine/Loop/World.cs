@@ -161,12 +161,7 @@ public sealed class World : IDisposable
 
         FitCanvases();
         _collector.Collect();
-        (int width, int height) = Platform.FramebufferSize;
-        Guard(() => Renderer.Draw(_drawList, Background, width, height), "drawing the frame");
-        Routines.RunEndOfFramePass();
-        RunCaptures();
-        RunHooks(static (h, t) => h.OnEndOfFrame(t));
-        Guard(Renderer.Present, "presenting the frame");
+        DrawAndPresent();
         RunDestroys();
         return !IsQuitting;
     }
@@ -339,11 +334,44 @@ public sealed class World : IDisposable
         Broadcast<IApplicationFocusHandler>(h => h.OnApplicationFocus(focused));
     }
 
+    private void DrawAndPresent()
+    {
+        (int width, int height) = Platform.FramebufferSize;
+        try
+        {
+            Renderer.Draw(_drawList, Background, width, height);
+        }
+        catch (Exception e)
+        {
+            Report(e, "drawing the frame");
+        }
+
+        Routines.RunEndOfFramePass();
+        RunCaptures();
+        RunHooks(static (h, t) => h.OnEndOfFrame(t));
+        try
+        {
+            Renderer.Present();
+        }
+        catch (Exception e)
+        {
+            Report(e, "presenting the frame");
+        }
+    }
+
     private void RunHooks(Action<IFrameHook, FrameTime> phase)
     {
-        foreach (IFrameHook hook in _hooks.ToArray())
+        for (int i = 0; i < _hooks.Count; i++)
         {
-            Guard(() => phase(hook, Time), hook.GetType().Name);
+            IFrameHook hook = _hooks[i];
+            try
+            {
+                phase(hook, Time);
+            }
+            catch (Exception e)
+            {
+                Report(e, hook.GetType().Name);
+            }
         }
     }
 

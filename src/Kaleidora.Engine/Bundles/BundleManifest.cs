@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Kaleidora.Engine.Bundles;
+
+/// <summary>
+/// The manifest entry of a bundle:
+/// <code>
+/// { "format": 1, "bundle": "thumb/PublicUI", "main": null,
+///   "sprites": [ { "name": "gold1", "file": "gold1.png", "width": 96, "height": 96,
+///                  "pivot": [0.5, 0.5], "border": [0, 0, 0, 0] } ] }
+/// </code>
+/// Pivots are fractions of the size measured from the bottom-left corner (y up); borders are
+/// pixels in the order left, bottom, right, top.
+/// </summary>
+internal sealed class BundleManifest
+{
+    public BundleManifest(string bundleName, string? mainEntryName, IReadOnlyList<BundleSpriteInfo> sprites)
+    {
+        BundleName = bundleName;
+        MainEntryName = mainEntryName;
+        Sprites = sprites;
+    }
+
+    public string BundleName { get; }
+
+    /// <summary>The entry holding the main asset; null for sprite groups.</summary>
+    public string? MainEntryName { get; }
+
+    /// <summary>Sorted by name, ordinal.</summary>
+    public IReadOnlyList<BundleSpriteInfo> Sprites { get; }
+
+    public byte[] ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", BundleFormat.Version);
+            json.WriteString("bundle", BundleName);
+            if (MainEntryName is null)
+            {
+                json.WriteNull("main");
+            }
+            else
+            {
+                json.WriteString("main", MainEntryName);
+            }
+
+            json.WriteStartArray("sprites");
+            foreach (BundleSpriteInfo sprite in Sprites)
+            {
+                WriteSprite(json, sprite);
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Parses manifest bytes; throws <see cref="FormatException"/> when they are not a manifest of this version.</summary>
+    public static BundleManifest Parse(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(bytes.ToArray());
+            return FromJson(document.RootElement);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            throw new FormatException("manifest is not valid: " + e.Message, e);
+        }
+    }
+
+    private static BundleManifest FromJson(JsonElement root)
+    {
+        int version = root.GetProperty("format").GetInt32();
+        if (version != BundleFormat.Version)
+        {
+            throw new FormatException($"manifest format {version} is not supported (expected {BundleFormat.Version})");
+        }
+
+        string bundleName = root.GetProperty("bundle").GetString() ?? string.Empty;
+        string? main = root.TryGetProperty("main", out JsonElement mainElement) ? mainElement.GetString() : null;
+        var sprites = new List<BundleSpriteInfo>();
+        if (root.TryGetProperty("sprites", out JsonElement spriteArray))
+        {
+            foreach (JsonElement sprite in spriteArray.EnumerateArray())
+            {
+                sprites.Add(ReadSprite(sprite));
+            }
+        }
+
+        return new BundleManifest(bundleName, main, sprites);
+    }
+
+    private static void WriteSprite(Utf8JsonWriter json, BundleSpriteInfo sprite)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", sprite.Name);
+        json.WriteString("file", sprite.EntryName);
+        json.WriteNumber("width", sprite.Width);
+        json.WriteNumber("height", sprite.Height);
+        json.WriteStartArray("pivot");
+        json.WriteNumberValue(sprite.Pivot.X);
+        json.WriteNumberValue(sprite.Pivot.Y);
+        json.WriteEndArray();
+        json.WriteStartArray("border");
+        json.WriteNumberValue(sprite.Border.Left);
+        json.WriteNumberValue(sprite.Border.Bottom);
+        json.WriteNumberValue(sprite.Border.Right);
+        json.WriteNumberValue(sprite.Border.Top);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static BundleSpriteInfo ReadSprite(JsonElement sprite)
+    {
+        string name = sprite.GetProperty("name").GetString() ?? throw new FormatException("sprite without a name");
+        string file = sprite.GetProperty("file").GetString() ?? throw new FormatException($"sprite {name} without a file");
+        float[] pivot = ReadFloats(sprite, "pivot", 2, 0.5f);
+        float[] border = ReadFloats(sprite, "border", 4, 0f);
+        return new BundleSpriteInfo(
+            name,
+            file,
+            sprite.GetProperty("width").GetInt32(),
+            sprite.GetProperty("height").GetInt32(),
+            new Vector2(pivot[0], pivot[1]),
+            new SpriteBorder(border[0], border[1], border[2], border[3]));
+    }
+
+    private static float[] ReadFloats(JsonElement owner, string property, int count, float fallback)
+    {
+        var values = Enumerable.Repeat(fallback, count).ToArray();
+        if (owner.TryGetProperty(property, out JsonElement array))
+        {
+            int index = 0;
+            foreach (JsonElement value in array.EnumerateArray().Take(count))
+            {
+                values[index++] = value.GetSingle();
+            }
+        }
+
+        return values;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Runtime.ExceptionServices;
+using Kaleidora.Content.Recipes;
+using Kaleidora.Engine.Bundles;
+
+namespace Kaleidora.Content.Building;
+
+/// <summary>Turns a recipe into bundle bytes: draws its sprites (in parallel), produces its entries, packs them.</summary>
+public static class BundleRenderer
+{
+    public static byte[] Render(BundleRecipe recipe)
+    {
+        var writer = new AssetBundleWriter(recipe.BundleName);
+        foreach (RenderedSprite sprite in RenderSprites(recipe))
+        {
+            writer.AddSprite(sprite.Name, sprite.Image, sprite.Pivot, sprite.Border);
+        }
+
+        foreach (EntryRecipe entry in recipe.Entries)
+        {
+            writer.AddEntry(entry.EntryName, entry.Produce());
+        }
+
+        if (recipe is ItemBundleRecipe item)
+        {
+            AddPack(writer, item);
+        }
+
+        return writer.ToArray();
+    }
+
+    /// <summary>The recipe's declared sprites, drawn in parallel and returned in declaration order.</summary>
+    public static IReadOnlyList<RenderedSprite> RenderSprites(BundleRecipe recipe)
+    {
+        var rendered = new RenderedSprite[recipe.Sprites.Count];
+        try
+        {
+            Parallel.For(0, rendered.Length, index => rendered[index] = SpriteRenderer.Render(recipe.Sprites[index], recipe.BundleName));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // The first drawing fault is the one worth reading; keep its own stack.
+            ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+
+        return rendered;
+    }
+
+    private static void AddPack(AssetBundleWriter writer, ItemBundleRecipe item)
+    {
+        var pack = new ItemPack(item.BundleName, item.Name);
+        item.Pack(pack);
+        if (pack.MainEntryName is null)
+        {
+            throw new InvalidOperationException($"{item.BundleName} produced no main asset");
+        }
+
+        foreach (RenderedSprite sprite in pack.RenderedSprites)
+        {
+            writer.AddSprite(sprite.Name, sprite.Image, sprite.Pivot, sprite.Border);
+        }
+
+        foreach ((string name, byte[] bytes) in pack.EntryBytes)
+        {
+            if (name == pack.MainEntryName)
+            {
+                writer.AddMainAsset(name, bytes);
+            }
+            else
+            {
+                writer.AddEntry(name, bytes);
+            }
+        }
+    }
+}
