@@ -42,8 +42,13 @@ public static class GameProgram
             return 1;
         }
 
-        using GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug, options.Gm);
-        int result = Loop(host.World, options, steps);
+        int result;
+        using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug, options.Gm))
+        {
+            result = Loop(host.World, options, steps);
+        }
+
+        // The window goes last: the renderer still hands its textures and shaders back to it.
         (platform as IDisposable)?.Dispose();
         return result;
     }
