@@ -1,0 +1,7 @@
+namespace Kaleidora.Engine.Tests.Layouts;
+
+public enum ProbeMode
+{
+    First,
+    Second,
+}
