@@ -1,0 +1,35 @@
+namespace Kaleidora.Content.Audio;
+
+/// <summary>
+/// Composes and plays a music loop. The whole loop is rendered with the ring-out of its last bar
+/// appended, and that ring-out is added onto the start, so a player that jumps from the last
+/// sample back to the first hears one continuous piece.
+/// </summary>
+public static class MusicRenderer
+{
+    public static readonly MusicStyle Dress = new("DressMusic", 0x0D2E55, 98, "ABA", 62, MusicFeel.Gentle);
+
+    public static readonly MusicStyle Contest = new("PKMusic", 0x0C0A57, 126, "AABA", 60, MusicFeel.Upbeat);
+
+    /// <summary>The finished loop: stereo, 44.1 kHz, exactly <see cref="MusicStyle.LoopSamples"/> long.</summary>
+    public static AudioBuffer Render(MusicStyle style)
+    {
+        Composition song = Composer.Compose(style);
+        var buses = new MusicBuses(style);
+        var rng = new SeededRandom(style.Seed ^ 0x5A5A5A);
+        AudioBuffer mix;
+        if (style.Feel == MusicFeel.Gentle)
+        {
+            GentleArranger.Arrange(buses, song, rng);
+            mix = buses.Mix(echoBeats: 0.75, echoWet: 0.22, reverbWet: 0.9, roomSize: 0.6);
+        }
+        else
+        {
+            UpbeatArranger.Arrange(buses, song, rng);
+            mix = buses.Mix(echoBeats: 0.75, echoWet: 0.15, reverbWet: 0.5, roomSize: 0.45);
+        }
+        return Mastering.FinishLoop(mix, style.LoopSamples, -1.5);
+    }
+
+    public static byte[] RenderWav(MusicStyle style) => PcmWavWriter.Write(Render(style));
+}

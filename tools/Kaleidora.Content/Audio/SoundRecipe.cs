@@ -1,0 +1,8 @@
+namespace Kaleidora.Content.Audio;
+
+/// <summary>
+/// One sound the game plays, by the clip name it asks for. <see cref="RenderWav"/> synthesises the
+/// complete WAV file (16-bit PCM) on every call; the same code always gives the same bytes.
+/// Recipes are independent of each other and may be rendered in parallel.
+/// </summary>
+public sealed record SoundRecipe(string Name, Func<byte[]> RenderWav);

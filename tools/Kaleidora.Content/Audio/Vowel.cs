@@ -1,0 +1,10 @@
+namespace Kaleidora.Content.Audio;
+
+public enum Vowel
+{
+    A,
+    E,
+    I,
+    O,
+    U,
+}

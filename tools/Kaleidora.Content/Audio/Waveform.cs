@@ -1,0 +1,10 @@
+namespace Kaleidora.Content.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    SoftSquare,
+}
