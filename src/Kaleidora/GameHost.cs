@@ -30,6 +30,8 @@ public sealed class GameHost : IDisposable
         Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in the user data folder");
         ProcessState.Reset();
         GameEntryRegistry.RegisterFrom(typeof(GameInit).Assembly);
+        ComponentTypes.Register(typeof(GameInit).Assembly);
+        LoadFontsOnce();
         var world = new World(platform, renderer);
         NativeBridge.Current = new DesktopNativeBridge(() => platform.FramebufferSize, dataFolder);
         Preferences preferences = Preferences.Open(dataFolder);
@@ -38,6 +40,15 @@ public sealed class GameHost : IDisposable
         GameLanuch? launch = null;
         world.LoadScene(root => launch = StartScene.Build(root, isDebug, isGM));
         return new GameHost(world, dataFolder, launch!);
+    }
+
+    /// <summary>The fonts are read once per process; every later start shares them.</summary>
+    private static void LoadFontsOnce()
+    {
+        if (TextSystem.Engine is null)
+        {
+            TextSystem.Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        }
     }
 
     public void Dispose()

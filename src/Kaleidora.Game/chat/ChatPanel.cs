@@ -1,4 +1,3 @@
-using Kaleidora.Engine;
 using QZ;
 
 /// <summary>The chat with the princess.</summary>
@@ -7,10 +6,10 @@ public class ChatPanel : PanelBase
     /// <summary>Seconds during which a chat panel existed, since the last report.</summary>
     public static int chatTime;
 
-    public override void Build(Node layer)
+    public override void OnInit()
     {
-        panelRoot = new Node("ChatPanel");
-        panelRoot.SetParent(layer);
-        panelRoot.StretchToParent();
+        PanelPath = "ChatPanel";
+        panelOrder = PanelOrder.Canvas;
+        isLoading = true;
     }
 }

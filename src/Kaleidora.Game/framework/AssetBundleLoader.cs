@@ -1,4 +1,5 @@
 using System.Collections;
+using Kaleidora.Engine;
 
 namespace QZ;
 
@@ -7,6 +8,18 @@ public class AssetBundleLoader : ILoader
 {
     public IEnumerator Init()
     {
-        yield break;
+        yield return null;
+    }
+
+    public LayoutDefinition? LoadPrefab(string path) => LayoutLibrary.Load(path);
+
+    public T? GetGroupAssetsFromAB<T>(string abPath, string spriteName)
+        where T : class => null;
+
+    public T? GetABAsset<T>(string abName)
+        where T : class => null;
+
+    public void UnloadUnUsedAtlas(bool UnloadAll)
+    {
     }
 }

@@ -2,8 +2,8 @@ using Kaleidora.Engine;
 
 /// <summary>
 /// Shows the text of a fixed id in the current language. The text goes to <see cref="textSetter"/>, or, when
-/// that is null, to the setter <see cref="TextSetterResolver"/> finds on the node (the text widget installs the
-/// resolver once, so layouts need not wire each label). Id −1 leaves the layout's own text alone.
+/// that is null, to the setter <see cref="TextSetterResolver"/> finds on the node: by default the
+/// <see cref="Text"/> widget of the same node, so layouts need not wire each label. Id −1 leaves the layout's own text alone.
 /// The text is set when the component is enabled and on <see cref="OnLanguageChange"/>; nothing calls that on
 /// a language switch, so a shown label changes when it is shown again.
 /// </summary>
@@ -13,11 +13,18 @@ public class LanguageText : Component
 
     public int langId = NoId;
 
+    /// <summary>The layout files' name for <see cref="langId"/>.</summary>
+    public int id
+    {
+        get => langId;
+        set => langId = value;
+    }
+
     /// <summary>Where this label's text goes; may be null.</summary>
     public Action<string>? textSetter;
 
     /// <summary>Finds the text setter of a node that has no <see cref="textSetter"/>; may be null, and may answer null.</summary>
-    public static Func<Node, Action<string>?>? TextSetterResolver { get; set; }
+    public static Func<Node, Action<string>?>? TextSetterResolver { get; set; } = TextWidgetOf;
 
     /// <summary>The text last set; null while none was.</summary>
     public string? AppliedText { get; private set; }
@@ -36,6 +43,10 @@ public class LanguageText : Component
         AppliedText = text;
         (textSetter ?? TextSetterResolver?.Invoke(Node))?.Invoke(text);
     }
+
+    /// <summary>The setter of the node's <see cref="Text"/> widget; null when the node has none.</summary>
+    public static Action<string>? TextWidgetOf(Node node) =>
+        node.GetComponent<Text>() is { } label ? text => label.Content = text : null;
 
     protected override void OnEnable() => Apply();
 }

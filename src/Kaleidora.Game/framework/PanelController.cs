@@ -1,64 +1,195 @@
+using System.Collections;
+using System.Globalization;
 using Kaleidora.Engine;
 
 namespace QZ;
 
-/// <summary>Opens and closes panels by class on the layers of "CanvasRoot".</summary>
+/// <summary>
+/// Opens and closes panels by class, one instance per class, on the five layers of "CanvasRoot"; shows the
+/// loading screen while a heavy panel is built; keeps a stack of follow-up panels.
+/// </summary>
 public class PanelController : SingleTon<PanelController>
 {
-    public static readonly string[] LayerNames = ["Canvas", "CanvasEffect", "CanvasWindows", "CanvasTips", "CanvasAD"];
+    public const string DressPanelName = "DressPanel";
+    public const string StartPanelName = "StartPanel";
 
-    private readonly Dictionary<string, Node> layers = new();
-    private readonly Dictionary<string, PanelBase> openPanels = new();
+    public readonly Dictionary<string, PanelBase> panels = new();
 
-    /// <summary>The names of the panels asked to open, in order, with their parameters.</summary>
-    public List<(string Name, object[] Para)> OpenHistory { get; } = [];
+    public readonly Dictionary<PanelOrder, Node> panelOrders = new();
+
+    public readonly Stack<PanelItem> panelItems = new();
+
+    public Node? root;
+
+    public string defaultName = string.Empty;
 
     public void Init()
     {
         StartupTrace.Record("PanelController.Init");
-        Node? root = GameLanuch.Instance?.World?.FindActive("CanvasRoot");
+        root = GameLanuch.Instance?.World?.FindActive("CanvasRoot");
         if (root is null)
         {
-            Log.Error("PanelController: no CanvasRoot in the scene");
+            Log.Error("PanelController: the scene has no CanvasRoot");
             return;
         }
 
-        foreach (string name in LayerNames)
+        foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
         {
-            if (root.FindChild(name) is { } layer)
+            if (root.FindChild(order.ToString()) is { } layer)
             {
-                layers[name] = layer;
+                panelOrders[order] = layer;
             }
         }
+
+        EventCenter.AddListener<string>(PanelEventType.PanelClose, openNextPanel);
     }
 
-    public bool IsOpen<T>() => openPanels.ContainsKey(typeof(T).FullName!);
+    public bool IsOpen<T>()
+        where T : PanelBase => panels.ContainsKey(typeof(T).FullName!);
 
     public T? Get<T>()
-        where T : PanelBase => openPanels.TryGetValue(typeof(T).FullName!, out PanelBase? p) ? (T)p : null;
+        where T : PanelBase => panels.TryGetValue(typeof(T).FullName!, out PanelBase? panel) ? (T)panel : null;
 
     public void Open<T>(params object[] para)
-        where T : PanelBase, new()
+        where T : PanelBase => Open(typeof(T), para);
+
+    public void Open(Type type, params object[] para)
     {
-        string name = typeof(T).FullName!;
-        OpenHistory.Add((name, para));
+        string name = type.FullName!;
         StartupTrace.Record("open " + name);
-        if (openPanels.ContainsKey(name))
+        if (panels.TryGetValue(name, out PanelBase? existing))
+        {
+            existing.OnShow(para);
+            existing.OpenAnimation();
+            existing.isCaching = false;
+            return;
+        }
+
+        if (root is null)
+        {
+            Log.Error($"panel {name} cannot open before the panel controller found CanvasRoot");
+            return;
+        }
+
+        var panel = (PanelBase)Activator.CreateInstance(type)!;
+        root.AddComponent(panel);
+        panel.OnInit();
+        if (ShowsLoadingScreen(name, panel.isLoading, para))
+        {
+            GameLanuch.Instance!.StartRoutine(LoadingFlow(panel, name, para));
+            return;
+        }
+
+        if (!Build(panel))
         {
             return;
         }
 
-        var panel = new T();
-        openPanels[name] = panel;
-        panel.Build(layers.GetValueOrDefault("Canvas") ?? GameLanuch.Instance!.Node);
+        panel.Inited();
+        panels[name] = panel;
         panel.OnShow(para);
+        panel.OpenAnimation();
     }
 
     public void Close(string name)
     {
-        if (openPanels.Remove(name, out PanelBase? panel))
+        if (!panels.TryGetValue(name, out PanelBase? panel))
+        {
+            return;
+        }
+
+        if (panel.isLoading || name == StartPanelName)
+        {
+            GameLanuch.Instance?.StartRoutine(DelayedClose(name));
+        }
+        else
+        {
+            panel.CloseAnimation();
+        }
+    }
+
+    public void AddPanelStack(Type type, params object[] para) => panelItems.Push(new PanelItem { panel = type, para = para });
+
+    public void OrderOpenPanels()
+    {
+        if (panelItems.TryPop(out PanelItem? item))
+        {
+            defaultName = item.panel.FullName!;
+            Open(item.panel, item.para);
+        }
+    }
+
+    /// <summary>The <see cref="PanelEventType.PanelClose"/> listener: the closing of the panel last opened from the stack opens the next.</summary>
+    public void openNextPanel(string name)
+    {
+        if (name == defaultName && panelItems.Count > 0)
+        {
+            OrderOpenPanels();
+        }
+    }
+
+    /// <summary>The dress panel skips the loading screen in contest mode (first parameter 1); others follow their flag.</summary>
+    public static bool ShowsLoadingScreen(string name, bool isLoading, object[] para)
+    {
+        if (name == DressPanelName && para.Length > 0)
+        {
+            return isLoading && FirstAsInt(para) != 1;
+        }
+
+        return isLoading;
+    }
+
+    private static int FirstAsInt(object[] para)
+    {
+        try
+        {
+            return Convert.ToInt32(para[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Builds the layout and puts it in its layer; on failure the half-made panel is removed again.</summary>
+    private bool Build(PanelBase panel)
+    {
+        if (!panel.Init())
         {
             panel.Destroy();
+            return false;
+        }
+
+        panel.panelTransform!.SetParent(panelOrders.GetValueOrDefault(panel.panelOrder) ?? root);
+        return true;
+    }
+
+    private IEnumerator LoadingFlow(PanelBase panel, string name, object[] para)
+    {
+        Open<LoadingPanel>();
+        yield return new WaitForSeconds(1f);
+        if (!Build(panel))
+        {
+            Close(typeof(LoadingPanel).FullName!);
+            yield break;
+        }
+
+        yield return new WaitForSeconds(1f);
+        panel.Inited();
+        yield return new WaitForSeconds(0.2f);
+        panels[name] = panel;
+        panel.OnShow(para);
+        panel.OpenAnimation();
+        yield return new WaitForSeconds(0.8f);
+        Close(typeof(LoadingPanel).FullName!);
+    }
+
+    private IEnumerator DelayedClose(string name)
+    {
+        yield return new WaitForSeconds(1f);
+        if (panels.TryGetValue(name, out PanelBase? panel))
+        {
+            panel.CloseAnimation();
         }
     }
 }

@@ -1,3 +1,5 @@
+namespace QZ;
+
 public enum PanelEventType
 {
     PanelClose = 0,

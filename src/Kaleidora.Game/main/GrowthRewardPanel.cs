@@ -1,4 +1,3 @@
-using Kaleidora.Engine;
 using QZ;
 
 /// <summary>Shows a suit won on the growth track, or the one-time thank-you suit.</summary>
@@ -6,16 +5,14 @@ public class GrowthRewardPanel : PanelBase
 {
     public SuitRewardType type;
 
-    public override void Build(Node layer)
+    public override void OnInit()
     {
-        panelRoot = new Node("GrowthRewardPanel");
-        panelRoot.SetParent(layer);
-        panelRoot.StretchToParent();
+        PanelPath = "Prefabs/Main/GrowthRewardPanel";
+        panelOrder = PanelOrder.CanvasWindows;
     }
 
     public override void OnShow(object[] para)
     {
-        base.OnShow(para);
         if (para.Length > 0 && para[0] is SuitRewardType rewardType)
         {
             type = rewardType;

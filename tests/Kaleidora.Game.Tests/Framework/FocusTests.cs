@@ -71,12 +71,12 @@ public sealed class FocusTests : IDisposable
         _game.LeaveAndReturn(secondsAway);
         _game.LeaveAndReturn(secondsAway);
 
-        int opened = PanelController.Instance.OpenHistory.Count(o => o.Name == nameof(GrowthRewardPanel));
+        int opened = StartupTrace.Steps.Count(s => s == "open " + nameof(GrowthRewardPanel));
         Assert.Equal(rewarded ? 1 : 0, opened);
         Assert.Equal(rewarded, LocalDataManager.Instance.GetGlobleData(GameInit.IsRewardPraiseKey, false));
         if (rewarded)
         {
-            Assert.Equal(SuitRewardType.Praise, PanelController.Instance.OpenHistory.Single(o => o.Name == nameof(GrowthRewardPanel)).Para.Single());
+            Assert.Equal(SuitRewardType.Praise, PanelController.Instance.Get<GrowthRewardPanel>()!.type);
         }
     }
 

@@ -1,0 +1,72 @@
+using Kaleidora.Engine;
+using Kaleidora.Tween;
+
+namespace QZ;
+
+/// <summary>The full-screen loading screen on the tips layer: a picture, a tip text and a sliding backdrop.</summary>
+public class LoadingPanel : PanelBase
+{
+    public const string PictureGroup = "LoadingUI";
+    public const int FirstTipId = 10086;
+    public const int LastTipId = 10090;
+
+    /// <summary>The tip text colour, (120, 94, 94).</summary>
+    public static readonly Color TipColor = Color.FromBytes(120, 94, 94);
+
+    public Node? bg;
+
+    public Image? spr;
+
+    public Text? text;
+
+    public override void OnInit()
+    {
+        PanelPath = "Prefabs/LoadingPanel";
+        panelOrder = PanelOrder.CanvasTips;
+    }
+
+    public override void Inited()
+    {
+        bg = FindInLayout("bg");
+        spr = FindInLayout("spr")?.GetComponent<Image>();
+        text = FindInLayout("Text")?.GetComponent<Text>();
+        if (spr is not null)
+        {
+            int picture = GameRandom.Range(1, 7);
+            spr.Sprite = PanelLayouts.ResolveSprite($"{PictureGroup}/loading_rw_{picture}") ?? spr.Sprite;
+        }
+
+        if (text is not null)
+        {
+            text.Content = Tools.GetLanguage(GameRandom.Range(FirstTipId, LastTipId + 1));
+        }
+
+        Animate();
+    }
+
+    private void Animate()
+    {
+        TweenRunner tweens = TweenRunner.Of(World!);
+        if (bg is not null)
+        {
+            tweens.Sequence()
+                .Append(bg.TweenLocalX(0f, 1f))
+                .AppendInterval(1f)
+                .Append(bg.TweenLocalX(-2700f, 1f));
+        }
+
+        if (spr is not null)
+        {
+            spr.Node.TweenScale(1f, 0.5f).SetDelay(0.3f);
+            spr.TweenColor(Color.White, 0.5f).SetDelay(0.3f);
+            spr.Node.TweenScale(0.8f, 0.5f).SetDelay(2f);
+            spr.TweenColor(Color.White.WithAlpha(0f), 0.5f).SetDelay(2f);
+        }
+
+        if (text is not null)
+        {
+            text.TweenColor(TipColor, 0.5f).SetDelay(0.3f);
+            text.TweenColor(TipColor.WithAlpha(0f), 0.5f).SetDelay(2f);
+        }
+    }
+}
