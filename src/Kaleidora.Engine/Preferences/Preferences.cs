@@ -18,9 +18,9 @@ public sealed class Preferences : IFrameHook
     public const string TemporarySuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
-    private const string IntsMember = "ints";
-    private const string FloatsMember = "floats";
-    private const string StringsMember = "strings";
+    internal const string IntsMember = "ints";
+    internal const string FloatsMember = "floats";
+    internal const string StringsMember = "strings";
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
