@@ -1,0 +1,7 @@
+namespace Kaleidora.Engine;
+
+/// <summary>Lays children out left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 0;
+}
