@@ -37,8 +37,12 @@ public sealed class GameHost : IDisposable
         Preferences preferences = Preferences.Open(dataFolder);
         preferences.Attach(world);
         GameEnvironment.Install(dataFolder, preferences);
+        AudioSystem.Open(world, useSoundDevice: platform.HasWindow);
         GameLanuch? launch = null;
         world.LoadScene(root => launch = StartScene.Build(root, isDebug, isGM));
+
+        // The audio manager's persistent node belongs to the start scene: it must listen before start-up asks it to load its volumes.
+        _ = MusicManager.Instance;
         return new GameHost(world, dataFolder, launch!);
     }
 
@@ -55,6 +59,7 @@ public sealed class GameHost : IDisposable
     {
         World.Quit();
         World.Dispose();
+        AudioSystem.Close(World);
         Log.CloseFile();
     }
 }

@@ -14,6 +14,7 @@ public static class ProcessState
         PanelController.Instance = null!;
         LocalDataManager.Instance = null!;
         LoaderManager.Instance = null!;
+        MusicManager.Instance = null!;
         SDKManager.Instance = null!;
         AdsController.Instance = null!;
         AnalyticsController.Instance = null!;

@@ -1,0 +1,9 @@
+namespace Kaleidora.Engine;
+
+/// <summary>Where a voice is in its life between plays.</summary>
+public enum VoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
