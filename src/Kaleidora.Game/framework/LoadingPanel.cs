@@ -21,7 +21,7 @@ public class LoadingPanel : PanelBase
 
     public override void OnInit()
     {
-        PanelPath = "Prefabs/LoadingPanel";
+        PanelPath = AssetsPath.LoadingPanel;
         panelOrder = PanelOrder.CanvasTips;
     }
 
