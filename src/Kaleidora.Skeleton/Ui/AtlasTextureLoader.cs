@@ -1,0 +1,44 @@
+using Kaleidora.Engine;
+
+namespace Kaleidora.Skeleton;
+
+/// <summary>
+/// Turns atlas pages into engine textures from pictures the caller finds by page name (in a bundle, on disk,
+/// made in a test). It remembers every texture it made, so the owner of the skeleton can release them.
+/// </summary>
+public sealed class AtlasTextureLoader : IAtlasTextureLoader
+{
+    private readonly Func<AtlasPage, ImageData?> _findPicture;
+    private readonly List<Texture> _textures = new();
+
+    /// <param name="findPicture">The picture of a page; null when there is none, and the page then draws nothing.</param>
+    public AtlasTextureLoader(Func<AtlasPage, ImageData?> findPicture)
+    {
+        ArgumentNullException.ThrowIfNull(findPicture);
+        _findPicture = findPicture;
+    }
+
+    /// <summary>Every texture made so far, in page order.</summary>
+    public IReadOnlyList<Texture> Textures => _textures;
+
+    public object? Load(AtlasPage page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ImageData? picture = _findPicture(page);
+        if (picture is null)
+        {
+            Log.Warning($"atlas page {page.Name} has no picture; its attachments draw nothing");
+            return null;
+        }
+
+        // Texture coordinates are fractions of the page, so a picture of another size still maps, stretched.
+        if (picture.Width != page.Width || picture.Height != page.Height)
+        {
+            Log.Warning($"atlas page {page.Name} is {page.Width} × {page.Height}, its picture {picture.Width} × {picture.Height}");
+        }
+
+        var texture = new Texture(picture, page.Name);
+        _textures.Add(texture);
+        return texture;
+    }
+}
