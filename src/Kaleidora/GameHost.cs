@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
         Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in the user data folder");
         ProcessState.Reset();
+        AnalyticsFile.Folder = dataFolder;
+        CrashReportSDK.Sink = exception => CrashLog.Write(dataFolder, exception);
         GameEntryRegistry.RegisterFrom(typeof(GameInit).Assembly);
         ComponentTypes.Register(typeof(GameInit).Assembly);
         LoadFontsOnce();

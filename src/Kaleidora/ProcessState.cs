@@ -18,6 +18,13 @@ public static class ProcessState
         SDKManager.Instance = null!;
         AdsController.Instance = null!;
         AnalyticsController.Instance = null!;
+        AnalyticsFile.Folder = null;
+        AndroidSDK.Plugin = null;
+        CrashReportSDK.Instance = null!;
+        CrashReportSDK.Sink = null;
+        AppReview.Instance = null!;
+        QuillaForVXAData.Instance = null!;
+        global::GameData.AttributionEvent = null;
         QZ.GameData.Instance = null!;
         global::GameData.Instance = null!;
         ClickEffect.Instance = null!;

@@ -33,4 +33,84 @@ public static class Tools
     public static void Log(params object?[] args)
     {
     }
+
+    /// <summary>Whether the screen has a notch that layouts must avoid: never on the desktop.</summary>
+    public static bool CheckIphone() => false;
+
+    /// <summary>Asks the system's media index to take in each file of <paramref name="path"/>; any failure is ignored.</summary>
+    public static void ScanFile(IEnumerable<string>? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        foreach (string file in path)
+        {
+            try
+            {
+                NativeBridge.Current.ScanFile(file);
+            }
+            catch (Exception e)
+            {
+                Kaleidora.Engine.Log.Warning($"media scan of {file} failed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A text file of the read-only data folder (the bundles' folder), read to its end. A read that fails logs
+    /// "error : " and the path and gives an empty text.
+    /// </summary>
+    public static string GetTextForStreamingAssets(string path)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(AssetBundleLoader.DefaultDataFolder, path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Kaleidora.Engine.Log.Error("error : " + path);
+            return string.Empty;
+        }
+    }
+
+    /// <summary>
+    /// Whole seconds (rounded) from 1970-01-01 08:00:00 UTC to now, as decimal text: Unix time minus 28,800, the
+    /// clock the studio's services count in.
+    /// </summary>
+    public static string GetUTCTime()
+    {
+        double seconds = (GameClock.UtcNow - ServiceEpoch).TotalSeconds;
+        return ((long)Math.Round(seconds, MidpointRounding.AwayFromZero)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static readonly DateTime ServiceEpoch = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// The rating prompt, shown once per installation: organic players go straight to the store review, everyone
+    /// else gets the rating panel.
+    /// </summary>
+    public static void openPraise()
+    {
+        global::GameData stats = global::GameData.Instance;
+        if (stats.GetIsPareseed())
+        {
+            return;
+        }
+
+        AnalyticsController.Instance.analyticsInstance?.OnNewEvent("element_show", "ui_name", "praise");
+        if (stats.isOrganic)
+        {
+            AppReview.Instance.OpenReview();
+            stats.isPareseed = true;
+            LocalDataManager.Instance.SaveGlobleData(global::GameData.IsPareseedKey, true);
+            return;
+        }
+
+        PanelController.Instance.Open<PraisePanel>();
+    }
+
+    /// <summary>Opens this app's store page. <paramref name="appStoreAppID"/> is not used: the page is a setting (<see cref="StorePage"/>).</summary>
+    public static void OpenAppStore(string appStoreAppID) => StorePage.Open();
 }
