@@ -17,6 +17,8 @@ public sealed class CommandLineOptions
           --script FILE       run the steps in FILE (wait, click, type, key, shot), then exit
           --debug             debug build switch (test adverts, loud skeleton warnings)
           --gm                show the developer entry on the start screen
+          --gallery           open the widget gallery instead of the start screen
+          --preview-skeleton  open the princess preview (animations, items, colours) instead of the start screen
           --help              show this text
         """;
 
@@ -37,6 +39,10 @@ public sealed class CommandLineOptions
     public bool Debug { get; private set; }
 
     public bool Gm { get; private set; }
+
+    public bool Gallery { get; private set; }
+
+    public bool PreviewSkeleton { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -84,6 +90,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--gm":
                     options.Gm = true;
+                    break;
+                case "--gallery":
+                    options.Gallery = true;
+                    break;
+                case "--preview-skeleton":
+                    options.PreviewSkeleton = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

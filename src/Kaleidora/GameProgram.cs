@@ -42,6 +42,7 @@ public static class GameProgram
             return 1;
         }
 
+        GameInit.FirstPanel = options.PreviewSkeleton ? typeof(SkeletonPreviewPanel) : options.Gallery ? typeof(GalleryPanel) : typeof(StartPanel);
         int result;
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug, options.Gm))
         {

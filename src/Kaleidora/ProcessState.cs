@@ -28,6 +28,7 @@ public static class ProcessState
         QZ.GameData.Instance = null!;
         global::GameData.Instance = null!;
         ClickEffect.Instance = null!;
+        GardenTools.Instance = null!;
         SkeletonManager.Instance = null!;
         DressData.Instance = null!;
         WorksData.Instance = null!;

@@ -13,6 +13,9 @@ public class GameInit : IGame
 
     public Node? gameLanuchTf;
 
+    /// <summary>The panel start-up opens; the executable may pick another (the widget gallery) before the start.</summary>
+    public static Type FirstPanel { get; set; } = typeof(StartPanel);
+
     public void InitGame()
     {
         LoaderManager.Instance.Init(new AssetBundleLoader());
@@ -33,7 +36,7 @@ public class GameInit : IGame
         ShopData.Instance.Init();
         GrowthData.Instance.Init();
         EventCenter.Broadcast(EventType.InitMusicData);
-        PanelController.Instance.Open<StartPanel>();
+        PanelController.Instance.Open(FirstPanel);
     }
 
     public void OnAppBack(float exitTime)

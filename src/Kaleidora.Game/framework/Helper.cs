@@ -16,4 +16,17 @@ public static class Helper
         DateTime stored = LocalDataManager.Instance.ReadGlobleData(Type, now.Date.AddDays(-1));
         return (int)Math.Abs((now - DateTime.SpecifyKind(stored, DateTimeKind.Unspecified)).TotalDays);
     }
+
+    /// <summary>Shows (alpha 1, interactable, catching the pointer) or hides (alpha 0, inert) a group; null is ignored.</summary>
+    public static void SetActive(Kaleidora.Engine.CanvasGroup? cg, bool isShow)
+    {
+        if (cg is null)
+        {
+            return;
+        }
+
+        cg.Interactable = isShow;
+        cg.BlocksRaycasts = isShow;
+        cg.Alpha = isShow ? 1f : 0f;
+    }
 }
