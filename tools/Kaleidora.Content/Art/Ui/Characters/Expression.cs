@@ -1,0 +1,12 @@
+namespace Kaleidora.Content.Art.Ui.Characters;
+
+public enum Expression
+{
+    Smile,
+    Grin,
+    Wink,
+    Happy,
+    Surprised,
+    Shy,
+    Kiss,
+}

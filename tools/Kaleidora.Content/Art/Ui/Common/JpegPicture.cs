@@ -1,0 +1,30 @@
+using Kaleidora.Content.Building;
+using Kaleidora.Content.Recipes;
+using Kaleidora.Engine;
+using SkiaSharp;
+
+namespace Kaleidora.Content.Art.Ui.Common;
+
+/// <summary>
+/// Draws an opaque picture and encodes it as JPEG. Full-screen paintings are full of gradients that
+/// PNG stores badly; as JPEG a 1080 × 1920 background is a few hundred kilobytes.
+/// </summary>
+public static class JpegPicture
+{
+    public const int Quality = 90;
+
+    public static byte[] Render(string bundleName, string name, int width, int height, SpriteDrawing draw)
+    {
+        ImageData image = SpriteRenderer.Render(width, height, draw, new ArtContext(bundleName, name, width, height));
+        return Encode(image);
+    }
+
+    public static byte[] Encode(ImageData image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        System.Runtime.InteropServices.Marshal.Copy(image.Pixels, 0, bitmap.GetPixels(), image.Pixels.Length);
+        using SKData data = bitmap.Encode(SKEncodedImageFormat.Jpeg, Quality);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,50 @@
+using Kaleidora.Content.Art.Kit;
+using Kaleidora.Content.Art.Ui.Common;
+using Kaleidora.Content.Recipes;
+using Kaleidora.Engine.Bundles;
+using SkiaSharp;
+
+namespace Kaleidora.Content.Art.Ui.Groups;
+
+/// <summary>
+/// The sprite group "ChatUI" of the chat panel: the princess's and the player's bubbles, the
+/// input field and bottom bar, the send and close buttons and the panel's backdrop.
+/// </summary>
+public sealed class ChatUiArt : IContentSource
+{
+    private const float Outline = 4.5f;
+    private static readonly SpriteBorder BubbleBorder = new(60, 72, 60, 46);
+
+    public void Register(ContentCatalogue catalogue) => catalogue.SpriteGroup("ChatUI")
+        .Sprite("chat_bubble_npc", 240, 170, (c, a) => Bubbles.Draw(c, 240, 170, Tone.Cream with { Base = Palette.White }, tailLeft: true, Outline), border: BubbleBorder)
+        .Sprite("chat_bubble_player", 240, 170, (c, a) => Bubbles.Draw(c, 240, 170, Tone.Pink with { Base = Palette.PinkLight }, tailLeft: false, Outline), border: BubbleBorder)
+        .Sprite("chat_frm_input", 200, 100, (c, a) => Tags.Plate(c, new SKRect(4, 6, 196, 94), Tone.Cream with { Base = Palette.White }, Outline), border: new SpriteBorder(50, 0, 50, 0))
+        .Sprite("chat_frm_bottom", 160, 160, (c, a) => Bottom(c), border: SpriteBorder.All(56))
+        .Sprite("chat_btn_send", 120, 120, (c, a) => Buttons.Round(c, 120, Tone.HotPink, 5f, (k, box) => MoreGlyphs.PaperPlane(k, box, Tone.Cream, 3f)))
+        .Sprite("chat_btn_close", 96, 96, (c, a) => Buttons.Round(c, 96, Tone.Pink, Outline, (k, box) => Glyphs.Back(k, box, Glyphs.WhiteTone, 3f)))
+        .Sprite("chat_ic_dots", 96, 48, (c, a) => TypingDots(c))
+        .Sprite("chat_bg", 270, 480, (c, a) => Backdrop(c, a));
+
+    private static void Bottom(SKCanvas canvas)
+    {
+        var rect = new SKRect(4, 4, 156, 156);
+        RoundedBox.Draw(canvas, rect, 44, Tone.Lilac with { Base = Palette.LilacLight, Shade = Palette.Lilac }, 5f, 12f);
+    }
+
+    private static void TypingDots(SKCanvas canvas)
+    {
+        Tone[] tones = [Tone.Pink, Tone.Lilac, Tone.Sky];
+        for (int i = 0; i < 3; i++)
+        {
+            Badges.Dot(canvas, new SKPoint(20 + (i * 28), 24), 11, tones[i], 3f);
+        }
+    }
+
+    private static void Backdrop(SKCanvas canvas, ArtContext art)
+    {
+        Kit.Backdrop.Gradient(canvas, art.Bounds, Palette.SkyLight, Palette.PinkLight);
+        Kit.Backdrop.PolkaDots(canvas, art.Bounds, 40f, 5f, Palette.Shine(0.5f));
+        Scenes.Sky.Cloud(canvas, new SKPoint(70, 90), 110);
+        Scenes.Sky.Cloud(canvas, new SKPoint(210, 190), 90);
+    }
+}
