@@ -99,14 +99,26 @@ public static class TextRasterizer
             foreach (GlyphRun run in runs)
             {
                 using SKFont font = CreateFont(run, scale);
-                var points = new SKPoint[run.Glyphs.Count];
-                for (int i = 0; i < points.Length; i++)
+
+                // A character no face covers (an emoji, say) keeps its advance but draws no ".notdef" box.
+                var ids = new List<ushort>(run.Glyphs.Count);
+                var points = new List<SKPoint>(run.Glyphs.Count);
+                for (int i = 0; i < run.Glyphs.Count; i++)
                 {
-                    points[i] = new SKPoint(run.Positions[i].X * scale, run.Positions[i].Y * scale);
+                    if (run.Glyphs[i] != 0)
+                    {
+                        ids.Add((ushort)run.Glyphs[i]);
+                        points.Add(new SKPoint(run.Positions[i].X * scale, run.Positions[i].Y * scale));
+                    }
+                }
+
+                if (ids.Count == 0)
+                {
+                    continue;
                 }
 
                 using var builder = new SKTextBlobBuilder();
-                builder.AddPositionedRun(GlyphIds(run), font, points);
+                builder.AddPositionedRun(ids.ToArray(), font, points.ToArray());
                 using SKTextBlob? blob = builder.Build();
                 if (blob is null)
                 {

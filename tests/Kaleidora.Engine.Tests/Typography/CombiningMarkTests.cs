@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kaleidora.Engine.Typography;
 
-namespace Kaleidora.Engine.Tests.Text;
+namespace Kaleidora.Engine.Tests.Typography;
 
 public sealed class CombiningMarkTests
 {

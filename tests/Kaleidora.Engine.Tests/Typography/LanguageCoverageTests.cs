@@ -1,6 +1,6 @@
 using Kaleidora.Engine.Typography;
 
-namespace Kaleidora.Engine.Tests.Text;
+namespace Kaleidora.Engine.Tests.Typography;
 
 public sealed class LanguageCoverageTests
 {

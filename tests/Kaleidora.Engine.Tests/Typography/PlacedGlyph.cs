@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kaleidora.Engine.Typography;
 
-namespace Kaleidora.Engine.Tests.Text;
+namespace Kaleidora.Engine.Tests.Typography;
 
 /// <summary>One glyph of a layout with the run and line it belongs to, for assertions.</summary>
 internal readonly record struct PlacedGlyph(uint Glyph, int Cluster, Vector2 Position, float Advance, GlyphRun Run, int Line)

@@ -1,6 +1,6 @@
 using Kaleidora.Engine.Typography;
 
-namespace Kaleidora.Engine.Tests.Text;
+namespace Kaleidora.Engine.Tests.Typography;
 
 /// <summary>The shipped faces, copied beside the test assembly, loaded once for every text test.</summary>
 internal static class TestFonts
