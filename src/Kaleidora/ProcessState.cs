@@ -31,6 +31,7 @@ public static class ProcessState
         GardenTools.Instance = null!;
         SkeletonManager.Instance = null!;
         DressData.Instance = null!;
+        DressBodyData.Instance = null!;
         WorksData.Instance = null!;
         CurrencyData.Instance = null!;
         MainData.Instance = null!;

@@ -22,6 +22,8 @@ public sealed class FocusTests : IDisposable
     [Fact]
     public void Focus_loss_before_the_advert_counters_exist_only_saves()
     {
+        // Start-up marks the counters as ready; this case is about a focus loss that comes before that.
+        QZ.GameData.Instance.isInit = false;
         int homes = 0;
         EventCenter.AddListener(FrameEventType.OnAppHome, () => homes++);
         MainData.Instance.MainNowTime = 12;
