@@ -9,6 +9,7 @@ public static class GameProgram
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
         CrashLog.Install(dataFolder);
+        GameSettings settings = GameSettings.Load(dataFolder);
 
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.Script is not null)
@@ -44,8 +45,9 @@ public static class GameProgram
 
         GameInit.FirstPanel = options.PreviewSkeleton ? typeof(SkeletonPreviewPanel) : options.Gallery ? typeof(GalleryPanel) : typeof(StartPanel);
         int result;
-        using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug, options.Gm))
+        using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
+            settings.Apply();
             result = Loop(host.World, options, steps);
         }
 

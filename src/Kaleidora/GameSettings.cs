@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Kaleidora.Engine;
+
+namespace Kaleidora;
+
+/// <summary>
+/// settings.json in the data folder: addresses, links and switches, each with a built-in default. A missing
+/// file is written with the defaults so players can find and edit it; a damaged one is logged and ignored.
+/// Command-line options win over it.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    /// <summary>The AI chat service; empty starts the built-in one on this machine.</summary>
+    public string ChatServiceUrl { get; set; } = string.Empty;
+
+    /// <summary>The remote configuration service; empty starts the built-in one.</summary>
+    public string ConfigServiceUrl { get; set; } = string.Empty;
+
+    /// <summary>The feedback service; empty starts the built-in one.</summary>
+    public string FeedbackServiceUrl { get; set; } = string.Empty;
+
+    /// <summary>The store page the rating prompt opens; empty only logs.</summary>
+    public string StorePageUrl { get; set; } = string.Empty;
+
+    public string PrivacyPolicyUrl { get; set; } = string.Empty;
+
+    public string CommunityUrl { get; set; } = string.Empty;
+
+    /// <summary>Write analytics events to analytics.jsonl in the data folder.</summary>
+    public bool AnalyticsFile { get; set; } = true;
+
+    /// <summary>The debug switch (also --debug).</summary>
+    public bool Debug { get; set; }
+
+    /// <summary>The developer entry on the start screen (also --gm).</summary>
+    public bool Developer { get; set; }
+
+    /// <summary>Reads the settings of <paramref name="dataFolder"/>, writing the defaults there when there are none.</summary>
+    public static GameSettings Load(string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                var defaults = new GameSettings();
+                Directory.CreateDirectory(dataFolder);
+                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                return defaults;
+            }
+
+            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Error($"{FileName} cannot be used ({e.Message}); the built-in settings apply");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>Hands the settings to the parts of the game that read them.</summary>
+    public void Apply()
+    {
+        StorePage.Url = StorePageUrl;
+        QZ.AnalyticsFile.Enabled = AnalyticsFile;
+    }
+}
