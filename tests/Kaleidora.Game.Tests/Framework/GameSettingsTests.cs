@@ -1,0 +1,65 @@
+using Kaleidora.Engine;
+
+namespace Kaleidora.Game.Tests.Framework;
+
+[Collection("Game")]
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "kaleidora-settings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_first_start_writes_the_defaults_for_the_player_to_edit()
+    {
+        GameSettings settings = GameSettings.Load(_folder);
+
+        Assert.True(settings.AnalyticsFile);
+        Assert.Contains("\"storePageUrl\": \"\"", File.ReadAllText(Path.Combine(_folder, GameSettings.FileName)));
+    }
+
+    [Fact]
+    public void Edited_values_are_read_and_unknown_keys_ignored()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{ \"analyticsFile\": false, \"storePageUrl\": \"https://example.org/k\", // note\n \"somethingNew\": 3, }");
+
+        GameSettings settings = GameSettings.Load(_folder);
+
+        Assert.False(settings.AnalyticsFile);
+        Assert.Equal("https://example.org/k", settings.StorePageUrl);
+    }
+
+    [Theory]
+    [InlineData("{ \"debug\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"debug\": \"yes\" }")]
+    public void A_damaged_file_is_logged_and_the_defaults_apply(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), content);
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+
+        Log.WriteToConsole = false;
+        Log.Written += OnLog;
+        GameSettings settings = GameSettings.Load(_folder);
+        Log.Written -= OnLog;
+
+        Assert.False(settings.Debug);
+        Assert.True(settings.AnalyticsFile);
+        Assert.Contains(errors, e => e.StartsWith("settings.json cannot be used", StringComparison.Ordinal));
+    }
+}
