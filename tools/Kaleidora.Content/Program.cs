@@ -73,6 +73,12 @@ public static class Program
             {
                 Log.Info($"contact sheet {path}");
             }
+
+            // Skeleton groups show nothing on a sprite sheet; the princess sheets show her dressed and moving.
+            foreach (string path in Art.Princess.Preview.PrincessSheet.WriteAll(options.ContactSheetDirectory))
+            {
+                Log.Info($"princess sheet {path}");
+            }
         }
 
         return result;
