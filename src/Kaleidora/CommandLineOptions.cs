@@ -19,6 +19,7 @@ public sealed class CommandLineOptions
           --gm                show the developer entry on the start screen
           --gallery           open the widget gallery instead of the start screen
           --preview-skeleton  open the princess preview (animations, items, colours) instead of the start screen
+          --open PANEL        open the panel of that class (for example DressPanel) instead of the start screen
           --help              show this text
         """;
 
@@ -43,6 +44,9 @@ public sealed class CommandLineOptions
     public bool Gallery { get; private set; }
 
     public bool PreviewSkeleton { get; private set; }
+
+    /// <summary>Class name of the panel to open first instead of the start screen; null for the usual start.</summary>
+    public string? OpenPanel { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -96,6 +100,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--preview-skeleton":
                     options.PreviewSkeleton = true;
+                    break;
+                case "--open":
+                    options.OpenPanel = Next();
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -31,6 +31,13 @@ public static class GameProgram
             return 1;
         }
 
+        Type? firstPanel = FirstPanel(options);
+        if (firstPanel is null)
+        {
+            Console.Error.WriteLine($"--open: the game has no panel class named '{options.OpenPanel}'");
+            return 1;
+        }
+
         IPlatform platform;
         IRenderer renderer;
         try
@@ -43,7 +50,7 @@ public static class GameProgram
             return 1;
         }
 
-        GameInit.FirstPanel = options.PreviewSkeleton ? typeof(SkeletonPreviewPanel) : options.Gallery ? typeof(GalleryPanel) : typeof(StartPanel);
+        GameInit.FirstPanel = firstPanel;
         int result;
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
@@ -54,6 +61,18 @@ public static class GameProgram
         // The window goes last: the renderer still hands its textures and shaders back to it.
         (platform as IDisposable)?.Dispose();
         return result;
+    }
+
+    /// <summary>The panel start-up opens: the one named by --open (null when the game has none of that name), else by the switches.</summary>
+    private static Type? FirstPanel(CommandLineOptions options)
+    {
+        if (options.OpenPanel is { } name)
+        {
+            Type? named = typeof(GameInit).Assembly.GetType(name);
+            return named is not null && named.IsSubclassOf(typeof(QZ.PanelBase)) ? named : null;
+        }
+
+        return options.PreviewSkeleton ? typeof(SkeletonPreviewPanel) : options.Gallery ? typeof(GalleryPanel) : typeof(StartPanel);
     }
 
     private static (IPlatform, IRenderer) CreateBackEnds(CommandLineOptions options)

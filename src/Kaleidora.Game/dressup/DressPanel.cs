@@ -1,0 +1,454 @@
+using System.Globalization;
+using System.Numerics;
+using Kaleidora.Engine;
+using Kaleidora.Tween;
+using QZ;
+
+/// <summary>
+/// The dress-up screen: the princess in the middle, the category tabs, the item list of the open category, the
+/// hair-colour list, the top bar and the middle bar. Opened with one parameter, the <see cref="OpenDressType"/>:
+/// free dressing of a works slot, or dressing for a contest. The bars and list entries talk to the panel through
+/// the game events and the state in <see cref="DressData"/>.
+/// </summary>
+public class DressPanel : PanelBase
+{
+    public const float ListScale = 0.8f;
+    public const float FullScale = 1f;
+    public const float HeadScale = 1.6f;
+    public const float ListY = -1345f;
+    public const float FullY = -1600f;
+    public const float HeadY = -2450f;
+    public const float ZoomSeconds = 0.5f;
+    public const float ListRewindSeconds = 0.1f;
+
+    /// <summary>How much lower the top bar and the back button sit on screens with a notch.</summary>
+    public const float NotchDrop = 120f;
+
+    public const string PKMusic = "PKMusic";
+    public const string TabContentPath = "TypeScroll/viewport/content";
+
+    public LayoutDefinition? typeItem;
+    public LayoutDefinition? dressItemScroll;
+    public LayoutDefinition? videoBanItem;
+
+    /// <summary>Parent of the princess; scaled and moved to zoom.</summary>
+    public Node? bodyPanel;
+
+    public Node? ItemPanel;
+    public Node? TypeScroll;
+    public Image? bg;
+    public Image? pkbg;
+    public Node? ColorScroll;
+
+    /// <summary>Blocks the pointer while the princess zooms.</summary>
+    public Node? mb;
+
+    /// <summary>The unlock offer of contest dressing; null until the lists are built.</summary>
+    public DressItemVideo? VideoPanel;
+
+    /// <summary>True while the princess is at list scale (zoomed out).</summary>
+    public bool isRoleScale = true;
+
+    public TopFunction? topFunction;
+    public MiddleFunction? middleFunction;
+    public Animator? entrance;
+
+    private Node? _tabContent;
+
+    private static DressData Dress => DressData.Instance;
+
+    private static DressBodyData Outfit => DressBodyData.Instance;
+
+    private static bool IsContest => Dress.DressFuncType == OpenDressType.PK;
+
+    /// <summary>Whether the category shows the princess zoomed on her head.</summary>
+    public static bool IsHeadCategory(BigEquipType big) =>
+        big is BigEquipType.Hair or BigEquipType.Face or BigEquipType.Mouth or BigEquipType.Glasses or BigEquipType.Headacc or BigEquipType.Jewels;
+
+    /// <summary>How far the full view and the submit button move down on a screen of this many pixels: an eighth of the height beyond 1920.</summary>
+    public static int TallScreenDrop(int screenHeight) => screenHeight > (int)GardenTools.DesignHeight ? (screenHeight - (int)GardenTools.DesignHeight) / 8 : 0;
+
+    /// <summary>The princess's position in the full view on a screen of this many pixels.</summary>
+    public static float FullViewY(int screenHeight) => FullY - TallScreenDrop(screenHeight);
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.DressPanel;
+        cacheType = CacheType.RealTime;
+        panelOrder = PanelOrder.Canvas;
+        isLoading = true;
+    }
+
+    public override void Inited()
+    {
+        ILoader? loader = LoaderManager.Instance.loader;
+        typeItem = loader?.LoadPrefab(AssetPath.TypeItem) ?? LayoutLibrary.Load(AssetPath.TypeItem);
+        dressItemScroll = loader?.LoadPrefab(AssetPath.DressItemScroll) ?? LayoutLibrary.Load(AssetPath.DressItemScroll);
+        videoBanItem = loader?.LoadPrefab(AssetPath.VideoBan) ?? LayoutLibrary.Load(AssetPath.VideoBan);
+        bodyPanel = FindInLayout("BodyPanel");
+        ItemPanel = FindInLayout("ItemPanel");
+        TypeScroll = FindInLayout("TypeScroll");
+        bg = FindInLayout("bg")?.GetComponent<Image>();
+        pkbg = FindInLayout("pkbg")?.GetComponent<Image>();
+        ColorScroll = FindInLayout("ColorScroll");
+        mb = FindInLayout("mb");
+        _tabContent = FindInLayout(TabContentPath);
+        topFunction = FindInLayout("TopFunction")?.GetComponent<TopFunction>();
+        middleFunction = FindInLayout("MiddleFunction")?.GetComponent<MiddleFunction>();
+        mb?.SetActive(false);
+        ColorScroll?.SetActive(false);
+        LowerForNotch();
+        if (bodyPanel is not null)
+        {
+            SkeletonItem role = new(ConstClass.DefaultRole, bodyPanel, true, true);
+            SkeletonManager.Instance.DressRole = role;
+            role.BodyColorID = Dress.GetColorForID(1)?.SkinColor ?? VelorieData.White;
+        }
+
+        entrance = DressPanelEntrance.Add(panelTransform!);
+        EventCenter.AddListener<BigEquipType>(EventType.UpdateDressGroup, UpdateDressGroup);
+        EventCenter.AddListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
+        EventCenter.AddListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
+        EventCenter.AddListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        // The banner belongs to the main screen, which shows it again on its next showing; over the top bar it
+        // would cover the close button.
+        AdsController.Instance.AdsInstance?.HideBanner();
+        Dress.DressFuncType = (OpenDressType)PanelParameters.Int(para, 0, (int)OpenDressType.Dress);
+        Dress.isSave = true;
+        InitUI();
+        EventCenter.Broadcast(EventType.InitDressOrPKUI);
+    }
+
+    public void InitUI()
+    {
+        Dress.currentOpenGroup = BigEquipType.Body;
+        BuildTabs();
+        if (IsContest)
+        {
+            DressForContest();
+        }
+        else
+        {
+            if (entrance is not null)
+            {
+                entrance.Enabled = true;
+            }
+
+            bg?.Node.SetActive(true);
+            pkbg?.Node.SetActive(false);
+            if (WorksData.Instance.QuillaDataDic.TryGetValue(WorksData.Instance.WorksID, out VelorieData? saved))
+            {
+                Outfit.InitDefauleBodyData(saved);
+            }
+            else
+            {
+                Outfit.InitDefauleBodyData();
+            }
+
+            OpenPKRewardPanel();
+        }
+
+        InitDressItem();
+    }
+
+    /// <summary>Shows the items unlocked during the last contest dressing, if any.</summary>
+    public void OpenPKRewardPanel()
+    {
+        if (Dress.PKNewList.Count > 0)
+        {
+            PanelController.Instance.Open<RewardPanel>(RewardType.PKDressReward);
+        }
+    }
+
+    public void InitDressItem()
+    {
+        if (VideoPanel is null && panelTransform is not null && Build(videoBanItem, AssetPath.VideoBan) is { } offer)
+        {
+            offer.SetParent(panelTransform);
+            VideoPanel = new DressItemVideo(offer);
+        }
+
+        Dress.DressItemDataDic = new Dictionary<int, List<DressUpJsonObject>>();
+        foreach (int big in Dress.FilePathTableDic.Keys)
+        {
+            Dress.DressItemDataDic[big] = [];
+        }
+
+        Dress.SaveDressItemForDic();
+        if (Dress.DressScroll is null && ItemPanel is not null && Build(dressItemScroll, AssetPath.DressItemScroll) is { } scroll)
+        {
+            scroll.SetParent(ItemPanel);
+            Dress.DressScroll = new DressItemScroll(scroll);
+        }
+
+        UpdateDressGroup(Dress.currentOpenGroup);
+        EventCenter.Broadcast(EventType.UpdateDressMiddleFunctionUI);
+    }
+
+    /// <summary>Shows the category's records in the item list, reusing the entries on screen and the pool's spare ones.</summary>
+    public void UpdateDressGroup(BigEquipType bigID)
+    {
+        if (bigID == BigEquipType.Body)
+        {
+            UpdateBodyDressGroup();
+            return;
+        }
+
+        List<DressUpJsonObject> records = Dress.DressItemDataDic.GetValueOrDefault((int)bigID) ?? [];
+        ShowEntries(records.Count, i => (records[i].ID, null));
+    }
+
+    /// <summary>The body category lists the skin colours of the colour table.</summary>
+    public void UpdateBodyDressGroup()
+    {
+        List<ColorJsonObject> skins = Dress.ColorTableDic.Values.Where(static c => c.SkinColor is not null).ToList();
+        ShowEntries(skins.Count, i => (0, skins[i]));
+    }
+
+    /// <summary>Returns the entries from position <paramref name="num"/> on to the pool.</summary>
+    public void RemoveOverItem(int num)
+    {
+        List<IDressListItem> list = Dress.TargetDressList;
+        int surplus = list.Count - num;
+        for (int i = 0; i < surplus; i++)
+        {
+            if (list[num] is DressItem item)
+            {
+                DressItemPool.Instance.Remove(item);
+            }
+
+            list.RemoveAt(num);
+        }
+    }
+
+    public void UpdateDressPanelUI(bool isColor, bool isShowScroll)
+    {
+        ColorScroll?.SetActive(Dress.isOpenColor);
+        if (!isColor)
+        {
+            isRoleScale = isShowScroll;
+            ItemPanel?.SetActive(isShowScroll);
+            TypeScroll?.SetActive(isShowScroll);
+            if (isShowScroll)
+            {
+                if (IsContest)
+                {
+                    pkbg?.Node.SetActive(true);
+                }
+
+                PlaceBody(ListScale, ListY);
+            }
+            else
+            {
+                pkbg?.Node.SetActive(false);
+                PlaceBody(FullScale, FullViewY(ScreenHeight()));
+            }
+        }
+
+        if (Dress.isOpenColor)
+        {
+            AnalyticsController.Instance.analyticsInstance?.OnNewEvent("ui_open", new Dictionary<string, object> { ["ui_name"] = "color" });
+        }
+    }
+
+    /// <summary>Zooms on the head for head categories and back out for the others; nothing when already there.</summary>
+    public void UpdateRoleScale()
+    {
+        if (IsHeadCategory(Dress.currentOpenGroup))
+        {
+            if (isRoleScale)
+            {
+                isRoleScale = false;
+                Zoom(HeadScale, HeadY);
+            }
+        }
+        else if (!isRoleScale)
+        {
+            isRoleScale = true;
+            Zoom(ListScale, ListY);
+        }
+    }
+
+    public void OpenDressItemVideoPanel(int dressID) => VideoPanel?.OpenCallBack(dressID);
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        Dress.isSave = true;
+        EventCenter.RemoveListener<BigEquipType>(EventType.UpdateDressGroup, UpdateDressGroup);
+        EventCenter.RemoveListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
+        EventCenter.RemoveListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
+        EventCenter.RemoveListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+        if (!IsContest)
+        {
+            Dress.StopDressTimeUp();
+        }
+
+        base.Destroy(panel, name);
+        Dress.CleanDressData();
+        Dress.DressScroll = null;
+        Outfit.InitDressBodyData();
+    }
+
+    private static Node? Build(LayoutDefinition? definition, string path) =>
+        definition is null ? null : LayoutBuilder.Build(definition, new LayoutBuildContext(path, PanelLayouts.ResolveSprite));
+
+    private void BuildTabs()
+    {
+        if (_tabContent is null)
+        {
+            return;
+        }
+
+        foreach (Node old in _tabContent.Children.ToList())
+        {
+            old.Destroy();
+        }
+
+        Dress.DressTypeDic.Clear();
+        foreach (int big in Dress.FilePathTableDic.Keys)
+        {
+            if (Build(typeItem, AssetPath.TypeItem) is not { } tab)
+            {
+                return;
+            }
+
+            tab.Name = "type" + big.ToString(CultureInfo.InvariantCulture);
+            tab.SetParent(_tabContent);
+            _ = new TypeItem(tab, big);
+        }
+    }
+
+    private void DressForContest()
+    {
+        foreach (int id in IdList.Parse(Dress.GetGlobalData(DressData.PKInitialCharacterKey)?.param1))
+        {
+            Outfit.WearDressBodyData(id);
+            SkeletonManager.Instance.DressRole?.WearOn(id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        string[] hair = IdList.Split(Dress.GetGlobalData(DressData.PKInitialHairColorKey)?.param1);
+        if (SkeletonManager.Instance.DressRole is { } role)
+        {
+            role.FrontHairColorID = hair.ElementAtOrDefault(0) ?? VelorieData.White;
+            role.BackHairColorID = hair.ElementAtOrDefault(1) ?? VelorieData.White;
+            role.BodyColorID = VelorieData.White;
+        }
+
+        MusicManager.Instance.PlayMusic(PKMusic, true);
+        string scene = DressScreenLinks.PKSceneID().ToString(CultureInfo.InvariantCulture);
+        if (LoaderManager.Instance.loader?.GetABAsset<Sprite>(scene) is { } picture)
+        {
+            if (bg is not null)
+            {
+                bg.Sprite = picture;
+            }
+
+            if (pkbg is not null)
+            {
+                pkbg.Sprite = picture;
+            }
+        }
+    }
+
+    /// <summary>Fills the list with <paramref name="count"/> entries, each made or re-initialised from <paramref name="entryOf"/>.</summary>
+    private void ShowEntries(int count, Func<int, (int DressID, ColorJsonObject? Colour)> entryOf)
+    {
+        List<IDressListItem> list = Dress.TargetDressList;
+        DressItemPool pool = DressItemPool.Instance;
+        if (list.Count > 0)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                (int id, ColorJsonObject? colour) = entryOf(i);
+                if (i >= list.Count)
+                {
+                    list.Add(pool.Get(id, i, colour));
+                }
+                else if (list[i] is DressItem item)
+                {
+                    item.Clean();
+                    item.InitItem(item.transform, id, i, colour);
+                }
+            }
+
+            RemoveOverItem(count);
+        }
+        else
+        {
+            list = [];
+            for (int i = 0; i < count; i++)
+            {
+                (int id, ColorJsonObject? colour) = entryOf(i);
+                list.Add(pool.Get(id, i, colour));
+            }
+        }
+
+        Dress.TargetDressList = list;
+        Dress.UpdateTypeItemSelect();
+        Dress.UpdateDressItemSelect();
+        RewindList();
+    }
+
+    private void RewindList()
+    {
+        if (Dress.DressScroll is DressItemScroll { content: { World: not null } content } scroll)
+        {
+            scroll.scrollRect?.StopMovement();
+            content.KillTweens();
+            content.TweenAnchoredPosition(Vector2.Zero, ListRewindSeconds);
+        }
+    }
+
+    private void PlaceBody(float scale, float y)
+    {
+        if (bodyPanel is null)
+        {
+            return;
+        }
+
+        bodyPanel.KillTweens();
+        bodyPanel.LocalScale = new Vector3(scale, scale, 1f);
+        bodyPanel.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    private void Zoom(float scale, float y)
+    {
+        if (bodyPanel?.World is null)
+        {
+            return;
+        }
+
+        mb?.SetActive(true);
+        bodyPanel.TweenScale(new Vector3(scale, scale, 1f), ZoomSeconds).SetEase(Ease.Linear).SetIgnoreTimeScale();
+        bodyPanel.TweenAnchoredPosition(new Vector2(0f, y), ZoomSeconds).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            .OnComplete(() =>
+            {
+                mb?.SetActive(false);
+                bodyPanel.KillTweens();
+            });
+    }
+
+    private void LowerForNotch()
+    {
+        if (!Tools.CheckIphone())
+        {
+            return;
+        }
+
+        if (FindInLayout("TopFunction") is { } top)
+        {
+            top.AnchoredPosition -= new Vector2(0f, NotchDrop);
+        }
+
+        if (FindInLayout("MiddleFunction/backBtn") is { } back)
+        {
+            back.AnchoredPosition -= new Vector2(0f, NotchDrop);
+        }
+    }
+
+    private int ScreenHeight() => World?.Platform.FramebufferSize.Height ?? (int)GardenTools.DesignHeight;
+}
