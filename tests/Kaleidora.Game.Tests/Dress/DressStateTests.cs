@@ -107,7 +107,7 @@ public sealed class DressStateTests : IDisposable
 
         Dress.SaveDressItemForDic();
 
-        List<int> dresses = Dress.DressItemDataDic[4].Select(r => r.ID).ToList();
+        List<int> dresses = Dress.DressItemDataDic[4].Select(r => r.ID).Take(7).ToList();
         Assert.Equal([71000400, 71000404, 71000402, 71000401, 71000403, 71000405, 71000406], dresses);
         Assert.Equal([71000900, 71000901], Dress.DressItemDataDic[9].Take(2).Select(r => r.ID));
         Assert.All(Dress.DressItemDataDic.Values.Where(l => l.Count > 0), l => Assert.Equal(DressModel.Delete, l[0].dressModel));

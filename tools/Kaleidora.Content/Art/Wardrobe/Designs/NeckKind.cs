@@ -1,0 +1,11 @@
+namespace Kaleidora.Content.Art.Outfits.Designs;
+
+public enum NeckKind
+{
+    Round,
+    V,
+    High,
+    Square,
+    Strapless,
+    Straps,
+}
