@@ -35,6 +35,8 @@ public static class ProcessState
         WorksData.Instance = null!;
         CurrencyData.Instance = null!;
         MainData.Instance = null!;
+        GuideData.Instance = null!;
+        DressItemPool.Instance = null!;
         PKData.Instance = null!;
         ShopData.Instance = null!;
         GrowthData.Instance = null!;
