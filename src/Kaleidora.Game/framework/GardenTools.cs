@@ -451,4 +451,29 @@ public class GardenTools : QZ.SingleTon<GardenTools>
             toastTipStringList.RemoveAt(0);
         }
     }
+
+    /// <summary>The two fly-to-counter effects, gold (0) and hearts (1), made on first use under the effect layer.</summary>
+    public CollectCurrcyEffect?[] currcyEffects = new CollectCurrcyEffect?[2];
+
+    /// <summary>Flies currency <paramref name="type"/> from <paramref name="startPos"/> (window pixels) to <paramref name="endTransform"/>: 10 icons when <paramref name="isWin"/>, else 5.</summary>
+    public void PlayCurrcyEffect(Node endTransform, Vector2 startPos, int type, bool isWin)
+    {
+        if (type is < 0 or > 1)
+        {
+            return;
+        }
+
+        for (int i = 0; i < currcyEffects.Length; i++)
+        {
+            if (currcyEffects[i] is not { transform.IsDestroyed: false }
+                && PanelController.Instance.panelOrders.GetValueOrDefault(PanelOrder.CanvasEffect) is { } layer
+                && PanelLayouts.Instantiate("Prefabs/Common/currcyEffect") is { } copy)
+            {
+                copy.SetParent(layer);
+                currcyEffects[i] = new CollectCurrcyEffect(copy, i);
+            }
+        }
+
+        currcyEffects[type]?.PlayCurrencyAnim(startPos, endTransform, isWin ? 10 : 5);
+    }
 }

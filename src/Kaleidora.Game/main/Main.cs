@@ -461,7 +461,7 @@ public partial class Main : PanelBase
             return;
         }
 
-        LateBound.Call(GardenTools.Instance, "PlayCurrcyEffect", target, start, type, isWin);
+        GardenTools.Instance.PlayCurrcyEffect(target, start, type, isWin);
     }
 
     private void Roll(string textPath, List<int> increments, int from)
