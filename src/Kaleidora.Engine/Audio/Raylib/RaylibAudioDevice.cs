@@ -33,6 +33,23 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public float StreamThreshold { get; set; } = DefaultStreamThreshold;
 
     /// <summary>
+    /// On Linux a machine with no sound cards and no sound server (a build machine, a container) is known before
+    /// asking: probing it anyway only fills standard error with the sound library's complaints.
+    /// </summary>
+    public static bool SoundOutputLikely()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return Directory.Exists("/dev/snd")
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
+    }
+
+    /// <summary>
     /// The open device, opening it on first use; null when the audio module cannot start (no sound hardware,
     /// no native library). Never throws.
     /// </summary>
@@ -41,6 +58,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
         if (_open is { IsDisposed: false })
         {
             return _open;
+        }
+
+        if (!SoundOutputLikely())
+        {
+            return null;
         }
 
         try
