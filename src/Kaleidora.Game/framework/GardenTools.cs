@@ -204,7 +204,7 @@ public class GardenTools : QZ.SingleTon<GardenTools>
 
     /// <summary>
     /// A routine (run it on a panel) that captures the screen area of <paramref name="uIRect"/> once this frame is
-    /// drawn, writes it as PNG into the picture folder under the UTC time stamp with ".jpg", tells the media index,
+    /// drawn, writes it as PNG into the picture folder under the UTC time stamp, tells the media index,
     /// and hands the picture to <paramref name="call"/> (may be null). An area off the screen gives an empty
     /// picture, which is not written; a frame that cannot be read back gives null.
     /// </summary>
@@ -275,8 +275,25 @@ public class GardenTools : QZ.SingleTon<GardenTools>
         return offScreen ? new CaptureRect(x, y, 0, 0) : new CaptureRect(x, y, w, h);
     }
 
-    /// <summary>"yyyyMMddhhmmss" of the UTC moment (12-hour clock, as the picture names have always been) and ".jpg".</summary>
-    public static string PictureFileName(DateTime utc) => utc.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".jpg";
+    /// <summary>
+    /// "yyyyMMddHHmmss" of the UTC moment and ".png". A 24-hour clock, so a photo never takes the name of one
+    /// taken twelve hours before, and the extension the bytes really have.
+    /// </summary>
+    public static string PictureFileName(DateTime utc) => utc.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>A path in <paramref name="folder"/> for <paramref name="fileName"/> that holds no file yet ("name-2.png", …).</summary>
+    public static string FreePicturePath(string folder, string fileName)
+    {
+        string path = Path.Combine(folder, fileName);
+        string stem = Path.GetFileNameWithoutExtension(fileName);
+        string extension = Path.GetExtension(fileName);
+        for (int n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(folder, $"{stem}-{n}{extension}");
+        }
+
+        return path;
+    }
 
     /// <summary>True when pictures may be written to shared storage; otherwise asks for the permission and says false.</summary>
     public bool RequestPermission()
@@ -355,7 +372,7 @@ public class GardenTools : QZ.SingleTon<GardenTools>
         {
             string folder = PictureFolder.Path;
             Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, PictureFileName(GameClock.UtcNow));
+            string path = FreePicturePath(folder, PictureFileName(GameClock.UtcNow));
             File.WriteAllBytes(path, PngCodec.Encode(picture));
             Log.Info("picture saved to the picture folder: " + Path.GetFileName(path));
             return path;

@@ -52,7 +52,7 @@ public sealed class PlaythroughTests : IDisposable
             game.Seconds(0.5f);
 
             string photo = Assert.Single(Directory.GetFiles(_folder.Pictures));
-            Assert.Matches(@"^\d{14}\.jpg$", Path.GetFileName(photo));
+            Assert.Matches(@"^\d{14}\.png$", Path.GetFileName(photo));
             ImageData saved = PngCodec.Decode(File.ReadAllBytes(photo));
             Assert.Equal((cut.LastPicture!.Width, cut.LastPicture.Height), (saved.Width, saved.Height));
             Assert.Equal(PictureRenderer.Red, saved.Pixels[0]);

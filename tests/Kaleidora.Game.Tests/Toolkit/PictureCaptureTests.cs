@@ -52,12 +52,34 @@ public sealed class PictureCaptureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2024, 3, 5, 15, 4, 9, "20240305030409.jpg")]
-    [InlineData(2024, 12, 31, 0, 30, 0, "20241231123000.jpg")]
-    [InlineData(2025, 1, 1, 11, 59, 59, "20250101115959.jpg")]
-    public void A_picture_is_named_by_its_utc_time_on_the_twelve_hour_clock(int y, int mo, int d, int h, int mi, int s, string name)
+    [InlineData(2024, 3, 5, 15, 4, 9, "20240305150409.png")]
+    [InlineData(2024, 12, 31, 0, 30, 0, "20241231003000.png")]
+    [InlineData(2025, 1, 1, 11, 59, 59, "20250101115959.png")]
+    public void A_picture_is_named_by_its_utc_time_on_the_24_hour_clock(int y, int mo, int d, int h, int mi, int s, string name)
     {
         Assert.Equal(name, GardenTools.PictureFileName(new DateTime(y, mo, d, h, mi, s, DateTimeKind.Utc)));
+    }
+
+    [Fact]
+    public void A_second_picture_in_the_same_second_never_replaces_the_first()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "kaleidora-names-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string first = GardenTools.FreePicturePath(folder, "20250101115959.png");
+            File.WriteAllBytes(first, [1]);
+            string second = GardenTools.FreePicturePath(folder, "20250101115959.png");
+            File.WriteAllBytes(second, [2]);
+
+            Assert.Equal("20250101115959.png", Path.GetFileName(first));
+            Assert.Equal("20250101115959-2.png", Path.GetFileName(second));
+            Assert.Equal("20250101115959-3.png", Path.GetFileName(GardenTools.FreePicturePath(folder, "20250101115959.png")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
