@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -26,7 +27,7 @@ public class AnimatorTests
     [Fact]
     public void A_clip_drives_properties_of_nodes_below_the_animator()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node root = w.Add("panel");
         Node bg = w.Add("bg", root);
         Image image = bg.AddComponent<Image>();
@@ -56,7 +57,7 @@ public class AnimatorTests
     public void Events_call_methods_by_name_once_as_time_passes_them()
     {
         using var log = new LogLines();
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("panel");
         EventReceiver receiver = node.AddComponent<EventReceiver>();
         Animator animator = node.AddComponent<Animator>();
@@ -82,7 +83,7 @@ public class AnimatorTests
     [Fact]
     public void A_looping_clip_wraps_and_fires_its_events_every_round()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("sparkle");
         EventReceiver receiver = node.AddComponent<EventReceiver>();
         Animator animator = node.AddComponent<Animator>();
@@ -101,7 +102,7 @@ public class AnimatorTests
     [Fact]
     public void An_integer_parameter_switches_clips_through_transitions()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("bg");
         Animator animator = node.AddComponent<Animator>();
         animator.Clips.Add(new AnimationClip { Name = "open" }.Add(string.Empty, AnimatedProperty.LocalScale, new AnimationKey(0f, new Vector4(0.5f, 0.5f, 0f, 0f)), new AnimationKey(0.2f, new Vector4(1f, 1f, 0f, 0f))));
@@ -125,7 +126,7 @@ public class AnimatorTests
     [Fact]
     public void Enabling_again_resets_the_parameters_and_restarts_the_default_clip()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("btn");
         Animator animator = node.AddComponent<Animator>();
         animator.Clips.Add(new AnimationClip { Name = "idle", Length = 1f });
@@ -146,7 +147,7 @@ public class AnimatorTests
     [Fact]
     public void An_exit_time_transition_follows_when_the_clip_ends()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("panel");
         Animator animator = node.AddComponent<Animator>();
         animator.PlayOnEnable = false;
@@ -168,7 +169,7 @@ public class AnimatorTests
     [Fact]
     public void An_active_track_switches_a_node_in_steps()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("panel");
         Node mask = w.Add("Mask", node);
         Animator animator = node.AddComponent<Animator>();

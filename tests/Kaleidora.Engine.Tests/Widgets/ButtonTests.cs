@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -7,12 +8,12 @@ public class ButtonTests
     [Fact]
     public void A_press_and_release_on_the_button_clicks_it_once()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        w.Click(WidgetWorld.Centre(node));
+        w.Click(TestWorld.Centre(node));
 
         Assert.Equal(1, clicks);
     }
@@ -20,12 +21,12 @@ public class ButtonTests
     [Fact]
     public void Releasing_away_from_the_button_cancels_the_click()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        w.Drag(WidgetWorld.Centre(node), WidgetWorld.Centre(node) + new Vector2(400f, 0f));
+        w.Drag(TestWorld.Centre(node), TestWorld.Centre(node) + new Vector2(400f, 0f));
 
         Assert.Equal(0, clicks);
     }
@@ -33,7 +34,7 @@ public class ButtonTests
     [Fact]
     public void A_drag_inside_a_scroll_view_never_ends_in_a_click()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node view = w.AddTarget("view", size: new Vector2(600f, 600f));
         view.AddComponent<ScrollRect>().Content = w.Add("content", view, new Vector2(600f, 1200f));
         (Button button, Node node) = AddButton(w, view);
@@ -41,7 +42,7 @@ public class ButtonTests
         button.OnClick.AddListener(() => clicks++);
 
         // Back to where it started: the pointer is over the button again at release.
-        Vector2 start = WidgetWorld.Centre(node);
+        Vector2 start = TestWorld.Centre(node);
         w.World.Synthetic.Press(start);
         w.World.Synthetic.MoveTo(start + new Vector2(0f, 40f));
         w.World.Synthetic.MoveTo(start);
@@ -56,7 +57,7 @@ public class ButtonTests
     [InlineData(true, false)]
     public void A_button_that_is_not_interactable_does_not_click(bool interactable, bool groupInteractable)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node panel = w.Add("panel", size: new Vector2(500f, 500f));
         panel.AddComponent<CanvasGroup>().Interactable = groupInteractable;
         (Button button, Node node) = AddButton(w, panel);
@@ -64,7 +65,7 @@ public class ButtonTests
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        w.Click(WidgetWorld.Centre(node));
+        w.Click(TestWorld.Centre(node));
 
         Assert.Equal(0, clicks);
         Assert.Equal(SelectionState.Disabled, button.CurrentState);
@@ -74,13 +75,13 @@ public class ButtonTests
     public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         using var log = new LogLines();
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         int later = 0;
         button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => later++);
 
-        w.Click(WidgetWorld.Centre(node));
+        w.Click(TestWorld.Centre(node));
 
         Assert.Equal(1, later);
         Assert.Contains(log.Errors, e => e.Contains("boom"));
@@ -105,7 +106,7 @@ public class ButtonTests
     [Fact]
     public void The_target_graphic_is_tinted_while_pressed_and_restored_after()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         Image image = node.GetComponent<Image>()!;
         image.Color = new Color(1f, 0.5f, 0.5f);
@@ -114,11 +115,11 @@ public class ButtonTests
         var states = new List<SelectionState>();
         button.StateChanged += states.Add;
 
-        w.World.Synthetic.Press(WidgetWorld.Centre(node));
+        w.World.Synthetic.Press(TestWorld.Centre(node));
         w.Frames(2);
         Assert.Equal(new Color(0.5f, 0.25f, 0.25f), image.Color);
 
-        w.World.Synthetic.Release(WidgetWorld.Centre(node));
+        w.World.Synthetic.Release(TestWorld.Centre(node));
         w.Frames(2);
         Assert.Equal(new Color(1f, 0.5f, 0.5f), image.Color);
         Assert.Equal([SelectionState.Pressed, SelectionState.Normal], states);
@@ -127,13 +128,13 @@ public class ButtonTests
     [Fact]
     public void A_tint_fades_over_its_duration()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         Image image = node.GetComponent<Image>()!;
         button.FadeDuration = 0.5f;
         button.PressedColor = new Color(0f, 0f, 0f);
 
-        w.World.Synthetic.Press(WidgetWorld.Centre(node));
+        w.World.Synthetic.Press(TestWorld.Centre(node));
         w.Frames(8);
         float midway = image.Color.R;
         w.Frames(40);
@@ -142,7 +143,7 @@ public class ButtonTests
         Assert.Equal(0f, image.Color.R, 3);
     }
 
-    private static (Button Button, Node Node) AddButton(WidgetWorld w, Node? parent = null)
+    private static (Button Button, Node Node) AddButton(TestWorld w, Node? parent = null)
     {
         Node node = w.AddTarget("button", parent, new Vector2(200f, 80f));
         return (node.AddComponent<Button>(), node);

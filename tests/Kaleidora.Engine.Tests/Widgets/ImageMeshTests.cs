@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -158,7 +159,7 @@ public class ImageMeshTests
     [Fact]
     public void An_image_draws_its_mesh_with_the_hole_in_window_pixels()
     {
-        using var w = new WidgetWorld(540, 960);
+        using var w = new TestWorld(540, 960);
         w.Canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1080f, 1920f);
         Node node = w.Add("mask", size: new Vector2(400f, 400f));
         Image image = node.AddComponent<Image>();
@@ -177,7 +178,7 @@ public class ImageMeshTests
     [Fact]
     public void A_filled_image_draws_nothing_at_zero_and_its_part_otherwise()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node node = w.Add("bar", size: new Vector2(200f, 20f));
         Image image = node.AddComponent<Image>();
         image.Type = ImageType.Filled;

@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 using Kaleidora.Engine.Typography;
 using TextWidget = Kaleidora.Engine.Text;
@@ -9,12 +10,12 @@ public class InputFieldTests
     [Fact]
     public void A_click_focuses_the_field_and_typing_edits_it()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         var changes = new List<string>();
         field.OnValueChanged.AddListener(changes.Add);
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         Assert.True(field.IsFocused);
         w.Type("Hi");
         w.Type(" 🌸");
@@ -28,12 +29,12 @@ public class InputFieldTests
     [Fact]
     public void Enter_ends_editing_with_the_text()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         var ended = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Type("hello");
         w.Key(Key.Enter);
         w.Type("ignored");
@@ -48,13 +49,13 @@ public class InputFieldTests
     [Fact]
     public void Escape_restores_the_text_editing_began_with()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         field.Text = "before";
         var ended = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Key(Key.A, control: true);
         w.Type("after");
         Assert.Equal("after", field.Text);
@@ -69,15 +70,15 @@ public class InputFieldTests
     [Fact]
     public void A_click_elsewhere_ends_editing()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         Node elsewhere = w.AddTarget("elsewhere", size: new Vector2(100f, 100f), position: new Vector2(0f, 500f));
         var ended = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Type("abc");
-        w.Click(WidgetWorld.Centre(elsewhere));
+        w.Click(TestWorld.Centre(elsewhere));
 
         Assert.False(field.IsFocused);
         Assert.Equal(["abc"], ended);
@@ -86,11 +87,11 @@ public class InputFieldTests
     [Fact]
     public void Typing_stops_at_the_character_limit()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         field.CharacterLimit = 4;
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Type("abc");
         w.Type("def");
 
@@ -100,12 +101,12 @@ public class InputFieldTests
     [Fact]
     public void Copy_cut_and_paste_go_through_the_platform_clipboard()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         field.CharacterLimit = 10;
         field.Text = "dress";
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Key(Key.Left, shift: true);
         w.Key(Key.Left, shift: true);
         Assert.Equal("ss", field.SelectedText);
@@ -126,11 +127,11 @@ public class InputFieldTests
     [Fact]
     public void Shift_arrows_select_and_typing_replaces_the_selection()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         field.Text = "pink";
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Key(Key.Home);
         w.Key(Key.Right, shift: true);
         w.Type("s");
@@ -145,14 +146,14 @@ public class InputFieldTests
     [Fact]
     public void The_placeholder_shows_only_while_the_text_is_empty()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         Image placeholder = w.Add("placeholder", field.Node).AddComponent<Image>();
         field.Placeholder = placeholder;
         field.Text = string.Empty;
         Assert.True(placeholder.Enabled);
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Type("x");
         Assert.False(placeholder.Enabled);
         w.Key(Key.Backspace);
@@ -162,11 +163,11 @@ public class InputFieldTests
     [Fact]
     public void A_numeric_field_takes_only_numbers()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w);
         field.ContentType = InputContentType.IntegerNumber;
 
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Type("12ab3");
 
         Assert.Equal("123", field.Text);
@@ -175,7 +176,7 @@ public class InputFieldTests
     [Fact]
     public void A_press_puts_the_caret_where_the_pointer_is_and_a_drag_selects()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w, fonts: true);
         field.Text = "Sparkle";
         w.Frames(1);
@@ -193,14 +194,14 @@ public class InputFieldTests
     [Fact]
     public void The_caret_is_drawn_while_editing_and_blinks()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         InputField field = AddField(w, fonts: true);
         field.CaretBlinkRate = 1f;
         field.CaretColor = new Color(1f, 0f, 1f);
         field.Text = "Hi";
 
         Assert.Equal(0, CaretCommands(w));
-        w.Click(WidgetWorld.Centre(field.Node));
+        w.Click(TestWorld.Centre(field.Node));
         w.Frames(1);
         Assert.Equal(1, CaretCommands(w));
 
@@ -210,7 +211,7 @@ public class InputFieldTests
         w.Key(Key.Left);
         Assert.Equal(1, CaretCommands(w));
 
-        int CaretCommands(WidgetWorld world) =>
+        int CaretCommands(TestWorld world) =>
             world.World.LastDrawList.AsSpan().ToArray().Count(c => c.Color == new Color(1f, 0f, 1f));
     }
 
@@ -218,10 +219,10 @@ public class InputFieldTests
     {
         TextCaret caret = label.GetLayout()!.GetCaret(index);
         Vector2 local = label.LayoutToLocal(new Vector2(caret.X, caret.Top + (caret.Height / 2f)));
-        return WidgetWorld.ScreenOf(label.Node, local);
+        return TestWorld.ScreenOf(label.Node, local);
     }
 
-    private static InputField AddField(WidgetWorld w, bool fonts = false)
+    private static InputField AddField(TestWorld w, bool fonts = false)
     {
         Node node = w.AddTarget("field", size: new Vector2(600f, 80f));
         Node textNode = w.Add("text", node);

@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 using Kaleidora.Engine.Typography;
 using TextWidget = Kaleidora.Engine.Text;
@@ -20,7 +21,7 @@ public class LayoutGroupTests
     [MemberData(nameof(ColumnCases))]
     public void A_column_places_preferred_sizes_by_padding_spacing_and_alignment(RectPadding padding, float spacing, TextAnchor alignment, float left, float firstTop, float lastTop)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.Padding = padding;
@@ -47,7 +48,7 @@ public class LayoutGroupTests
     [MemberData(nameof(RowCases))]
     public void A_row_places_preferred_sizes_by_padding_spacing_and_alignment(RectPadding padding, float spacing, TextAnchor alignment, float firstLeft, float top)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(500f, 200f));
         var layout = group.AddComponent<HorizontalLayoutGroup>();
         layout.Padding = padding;
@@ -65,7 +66,7 @@ public class LayoutGroupTests
     [Fact]
     public void Force_expand_shares_the_spare_space_and_fills_across()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectPadding(10f, 20f, 30f, 40f);
@@ -81,7 +82,7 @@ public class LayoutGroupTests
     [Fact]
     public void Flexible_children_take_the_spare_space_in_proportion()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(600f, 100f));
         var layout = group.AddComponent<HorizontalLayoutGroup>();
         layout.ChildForceExpandWidth = false;
@@ -99,7 +100,7 @@ public class LayoutGroupTests
     [Fact]
     public void Short_of_space_children_shrink_from_preferred_towards_minimum()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(100f, 100f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.ChildForceExpandHeight = false;
@@ -119,7 +120,7 @@ public class LayoutGroupTests
     [Fact]
     public void Without_size_control_children_keep_their_size_and_sit_in_their_cells()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(300f, 300f));
         var layout = group.AddComponent<HorizontalLayoutGroup>();
         layout.ControlChildWidth = false;
@@ -137,7 +138,7 @@ public class LayoutGroupTests
     [Fact]
     public void Ignored_and_inactive_children_are_left_out()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.ChildForceExpandHeight = false;
@@ -156,7 +157,7 @@ public class LayoutGroupTests
     [InlineData(GridConstraint.FixedRowCount, GridAxis.Vertical, TextAnchor.UpperLeft, 2, 110f, 55f, 220f, 0f)]
     public void A_grid_fills_cells_along_its_start_axis(GridConstraint constraint, GridAxis startAxis, TextAnchor alignment, int count, float x3, float y3, float x4, float y4)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("grid", size: new Vector2(330f, 400f));
         var grid = group.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100f, 50f);
@@ -178,7 +179,7 @@ public class LayoutGroupTests
     [InlineData(FitMode.Unconstrained, 999f)]
     public void A_fitter_sizes_a_column_to_its_content(FitMode mode, float expectedHeight)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("list", size: new Vector2(300f, 999f));
         group.Pivot = new Vector2(0.5f, 1f);
         var layout = group.AddComponent<VerticalLayoutGroup>();
@@ -198,7 +199,7 @@ public class LayoutGroupTests
     [Fact]
     public void A_fitted_grid_is_as_tall_as_its_rows()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("grid", size: new Vector2(300f, 10f));
         var grid = group.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100f, 50f);
@@ -215,7 +216,7 @@ public class LayoutGroupTests
     [Fact]
     public void Changes_the_engine_cannot_report_are_noticed_by_the_next_frame()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.ChildForceExpandHeight = false;
@@ -239,7 +240,7 @@ public class LayoutGroupTests
     [Fact]
     public void A_clean_layout_is_not_measured_again()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         group.AddComponent<VerticalLayoutGroup>();
         Node[] children = AddProbes(w, group, 3);
@@ -258,7 +259,7 @@ public class LayoutGroupTests
     [Fact]
     public void Layout_element_values_override_and_relayout_when_set()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node group = w.Add("group", size: new Vector2(400f, 600f));
         var layout = group.AddComponent<VerticalLayoutGroup>();
         layout.ChildForceExpandHeight = false;
@@ -275,7 +276,7 @@ public class LayoutGroupTests
     [Fact]
     public void Wrapped_text_in_a_nested_row_is_measured_at_its_final_width_in_one_frame()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node column = w.Add("column", size: new Vector2(300f, 900f));
         var outer = column.AddComponent<VerticalLayoutGroup>();
         outer.ChildForceExpandHeight = false;
@@ -298,7 +299,7 @@ public class LayoutGroupTests
     [Fact]
     public void A_text_with_a_fitter_takes_its_preferred_width_and_follows_new_text()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node label = w.Add("label", size: new Vector2(10f, 40f));
         TextWidget text = label.AddComponent<TextWidget>();
         text.Engine = WidgetFonts.Engine;
@@ -313,7 +314,7 @@ public class LayoutGroupTests
         Assert.True(label.Size.X > shortWidth);
     }
 
-    private static Node[] AddProbes(WidgetWorld w, Node parent, int count)
+    private static Node[] AddProbes(TestWorld w, Node parent, int count)
     {
         var nodes = new Node[count];
         for (int i = 0; i < count; i++)

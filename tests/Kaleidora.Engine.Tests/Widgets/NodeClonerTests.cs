@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -7,7 +8,7 @@ public class NodeClonerTests
     [Fact]
     public void The_copy_repeats_the_tree_its_transforms_and_active_states()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item", size: new Vector2(120f, 80f), position: new Vector2(5f, 6f));
         template.AnchorMin = new Vector2(0f, 1f);
         template.AnchorMax = new Vector2(1f, 1f);
@@ -38,7 +39,7 @@ public class NodeClonerTests
     [Fact]
     public void References_inside_the_template_point_to_the_copies_and_outside_ones_stay()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node outside = w.Add("outside");
         Node template = w.Add("item");
         Node child = w.Add("child", template);
@@ -64,7 +65,7 @@ public class NodeClonerTests
     [Fact]
     public void Listeners_are_not_shared_but_plain_values_and_objects_are_copied()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item");
         LinkHolder holder = template.AddComponent<LinkHolder>();
         int calls = 0;
@@ -96,7 +97,7 @@ public class NodeClonerTests
     [Fact]
     public void Copies_wake_as_new_components_after_their_clone_hook()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item");
         LinkHolder holder = template.AddComponent<LinkHolder>();
         w.Frames(1);
@@ -116,7 +117,7 @@ public class NodeClonerTests
     [Fact]
     public void An_inactive_template_makes_an_inactive_copy_and_no_parent_leaves_it_detached()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item");
         template.AddComponent<LinkHolder>();
         template.SetActive(false);
@@ -137,7 +138,7 @@ public class NodeClonerTests
     [Fact]
     public void A_disabled_component_stays_disabled_in_the_copy()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item");
         Image image = template.AddComponent<Image>();
         image.Enabled = false;
@@ -151,7 +152,7 @@ public class NodeClonerTests
     [Fact]
     public void A_copied_animator_moves_the_copied_nodes()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Node template = w.Add("item");
         Node child = w.Add("child", template);
         Animator animator = template.AddComponent<Animator>();

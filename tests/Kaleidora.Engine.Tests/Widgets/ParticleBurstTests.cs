@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -7,7 +8,7 @@ public class ParticleBurstTests
     [Fact]
     public void A_burst_emits_its_count_and_they_all_expire_after_their_life()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         ParticleBurst burst = w.Add("sparkle").AddComponent<ParticleBurst>();
         burst.Count = 10;
         burst.LifetimeMin = 0.2f;
@@ -28,7 +29,7 @@ public class ParticleBurstTests
     {
         float[] Spray()
         {
-            using var w = new WidgetWorld();
+            using var w = new TestWorld();
             ParticleBurst burst = w.Add("sparkle").AddComponent<ParticleBurst>();
             burst.Seed = 7;
             burst.Burst(5);
@@ -52,7 +53,7 @@ public class ParticleBurstTests
             StartAlpha = 1f,
             EndAlpha = 0f,
         };
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         w.Add("sparkle").AddComponent(burst);
         burst.Burst(1);
         w.Frames(1);

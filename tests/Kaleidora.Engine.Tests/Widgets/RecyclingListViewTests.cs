@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -7,7 +8,7 @@ public class RecyclingListViewTests
     [Fact]
     public void Only_the_rows_in_view_are_bound()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (RecyclingListView list, ScrollRect _, Node content) = AddList(w);
         var bound = new List<int>();
 
@@ -27,7 +28,7 @@ public class RecyclingListViewTests
     [Fact]
     public void Scrolling_reuses_the_pooled_nodes_for_the_rows_coming_into_view()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (RecyclingListView list, _, Node content) = AddList(w);
         var nodesSeen = new HashSet<Node>();
         var outOfView = new List<int>();
@@ -59,7 +60,7 @@ public class RecyclingListViewTests
     [Fact]
     public void Scroll_to_index_brings_the_row_to_the_top_of_the_view()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (RecyclingListView list, _, Node content) = AddList(w);
         list.SetCount(1000, (node, index) => node.GetComponent<RowTag>()!.Index = index);
 
@@ -76,7 +77,7 @@ public class RecyclingListViewTests
     [Fact]
     public void Measured_rows_are_stacked_by_their_own_heights()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (RecyclingListView list, _, Node content) = AddList(w);
         list.ItemHeightProvider = i => i % 2 == 0 ? 50f : 150f;
         list.Spacing = 10f;
@@ -91,7 +92,7 @@ public class RecyclingListViewTests
     [Fact]
     public void A_smaller_count_releases_rows_to_the_pool()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (RecyclingListView list, _, _) = AddList(w);
         list.SetCount(100, (node, index) => node.GetComponent<RowTag>()!.Index = index);
         int pool = list.PoolSize;
@@ -103,7 +104,7 @@ public class RecyclingListViewTests
         Assert.Equal(2, list.Node.Find("content")!.Children.Count(c => c.ActiveSelf));
     }
 
-    private static (RecyclingListView List, ScrollRect Scroll, Node Content) AddList(WidgetWorld w)
+    private static (RecyclingListView List, ScrollRect Scroll, Node Content) AddList(TestWorld w)
     {
         Node view = w.AddTarget("view", size: new Vector2(400f, 400f));
         view.AddComponent<RectMask>();

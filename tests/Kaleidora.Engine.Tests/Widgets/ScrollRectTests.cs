@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -13,7 +14,7 @@ public class ScrollRectTests
     [InlineData(1500f, 800f)]
     public void Clamped_content_stops_at_its_ends(float dragUp, float expectedY)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Clamped);
         scroll.Inertia = false;
 
@@ -25,7 +26,7 @@ public class ScrollRectTests
     [Fact]
     public void Elastic_content_stretches_past_the_end_with_resistance_and_springs_back()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Elastic);
 
         DragBy(w, scroll, Up * -200f, release: false);
@@ -46,7 +47,7 @@ public class ScrollRectTests
     [Fact]
     public void A_flick_coasts_on_with_decaying_speed_until_it_stops()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Elastic, contentHeight: 20000f);
 
         Flick(w, scroll);
@@ -68,7 +69,7 @@ public class ScrollRectTests
     [Fact]
     public void Without_inertia_the_content_stops_on_release()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Elastic, contentHeight: 20000f);
         scroll.Inertia = false;
 
@@ -82,12 +83,12 @@ public class ScrollRectTests
     [Fact]
     public void A_press_catches_coasting_content()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Elastic, contentHeight: 20000f);
         Flick(w, scroll);
         w.Frames(3);
 
-        w.World.Synthetic.Press(WidgetWorld.Centre(scroll.Node));
+        w.World.Synthetic.Press(TestWorld.Centre(scroll.Node));
         w.Frames(1);
         float caught = content.AnchoredPosition.Y;
         w.Frames(5);
@@ -102,11 +103,11 @@ public class ScrollRectTests
     [InlineData(MovementType.Clamped, -100f, 800f)]
     public void The_wheel_scrolls_by_its_sensitivity_within_the_ends(MovementType movement, float wheel, float expectedY)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, movement);
         scroll.ScrollSensitivity = 60f;
 
-        w.World.Synthetic.Scroll(WidgetWorld.Centre(scroll.Node), new Vector2(0f, wheel));
+        w.World.Synthetic.Scroll(TestWorld.Centre(scroll.Node), new Vector2(0f, wheel));
         w.Frames(2);
 
         Assert.Equal(expectedY, content.AnchoredPosition.Y, 2);
@@ -115,7 +116,7 @@ public class ScrollRectTests
     [Fact]
     public void The_normalised_position_reads_and_sets_the_content_place()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect scroll, Node content) = AddScroll(w, MovementType.Clamped);
         var reported = new List<float>();
         scroll.OnValueChanged.AddListener(p => reported.Add(p.Y));
@@ -134,7 +135,7 @@ public class ScrollRectTests
     [Fact]
     public void A_drag_across_an_inner_view_moves_the_outer_one()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (ScrollRect outer, Node outerContent) = AddScroll(w, MovementType.Clamped);
         outer.Inertia = false;
         Node innerView = w.AddTarget("inner", outerContent, new Vector2(400f, 200f));
@@ -168,9 +169,9 @@ public class ScrollRectTests
     }
 
     /// <summary>Press on the view, pass the drag threshold, then move by <paramref name="delta"/> screen pixels.</summary>
-    private static void DragBy(WidgetWorld w, ScrollRect scroll, Vector2 delta, bool release = true)
+    private static void DragBy(TestWorld w, ScrollRect scroll, Vector2 delta, bool release = true)
     {
-        Vector2 start = WidgetWorld.Centre(scroll.Node);
+        Vector2 start = TestWorld.Centre(scroll.Node);
         Vector2 dir = delta == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(delta);
         Vector2 begun = start + (dir * 12f);
         w.World.Synthetic.Press(start);
@@ -189,9 +190,9 @@ public class ScrollRectTests
     }
 
     /// <summary>A fast upward drag of 50 pixels a frame, released while moving.</summary>
-    private static void Flick(WidgetWorld w, ScrollRect scroll)
+    private static void Flick(TestWorld w, ScrollRect scroll)
     {
-        Vector2 start = WidgetWorld.Centre(scroll.Node) + new Vector2(0f, 150f);
+        Vector2 start = TestWorld.Centre(scroll.Node) + new Vector2(0f, 150f);
         w.World.Synthetic.Press(start);
         for (int i = 1; i <= 6; i++)
         {
@@ -202,7 +203,7 @@ public class ScrollRectTests
         w.Frames(8);
     }
 
-    private static (ScrollRect Scroll, Node Content) AddScroll(WidgetWorld w, MovementType movement, float contentHeight = 1200f)
+    private static (ScrollRect Scroll, Node Content) AddScroll(TestWorld w, MovementType movement, float contentHeight = 1200f)
     {
         Node view = w.AddTarget("view", size: new Vector2(400f, 400f));
         view.AddComponent<RectMask>();

@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 
 namespace Kaleidora.Engine.Tests.Widgets;
@@ -11,7 +12,7 @@ public class SliderTests
     [InlineData(5f, 15f, false, 7.5f, 7.5f)]
     public void The_value_is_kept_in_range_and_rounded_when_asked(float min, float max, bool whole, float set, float expected)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Slider slider = w.Add("slider").AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;
@@ -25,7 +26,7 @@ public class SliderTests
     [Fact]
     public void The_fill_and_handle_follow_the_value()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Slider slider, Node fill, Node handle) = AddSlider(w);
 
         slider.Value = 0.25f;
@@ -39,11 +40,11 @@ public class SliderTests
     [Fact]
     public void A_press_and_a_drag_set_the_value_from_the_pointer()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         (Slider slider, _, _) = AddSlider(w);
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
-        Vector2 left = WidgetWorld.ScreenOf(slider.Node, new Vector2(-200f, 0f));
+        Vector2 left = TestWorld.ScreenOf(slider.Node, new Vector2(-200f, 0f));
 
         w.World.Synthetic.Press(left + new Vector2(300f, 0f));
         w.Frames(1);
@@ -58,7 +59,7 @@ public class SliderTests
         Assert.Equal(0.25f, values[1], 3);
     }
 
-    private static (Slider Slider, Node Fill, Node Handle) AddSlider(WidgetWorld w)
+    private static (Slider Slider, Node Fill, Node Handle) AddSlider(TestWorld w)
     {
         Node node = w.AddTarget("slider", size: new Vector2(400f, 40f));
         Node fillArea = w.Add("fillArea", node);

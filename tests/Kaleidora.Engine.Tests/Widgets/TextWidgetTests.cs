@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 using Kaleidora.Engine.Typography;
 using TextWidget = Kaleidora.Engine.Text;
@@ -9,7 +10,7 @@ public class TextWidgetTests
     [Fact]
     public void A_text_is_drawn_as_one_tinted_picture_at_the_canvas_density()
     {
-        using var w = new WidgetWorld(540, 960);
+        using var w = new TestWorld(540, 960);
         w.Canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1080f, 1920f);
         TextWidget text = AddText(w, "Princess");
         text.Color = new Color(0.4f, 0.2f, 0.5f);
@@ -28,7 +29,7 @@ public class TextWidgetTests
     [Fact]
     public void The_picture_is_made_again_only_when_text_size_or_width_change()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         TextWidget text = AddText(w, "Hello");
         w.Frames(1);
         Texture? first = text.RenderedTexture;
@@ -58,7 +59,7 @@ public class TextWidgetTests
     [Fact]
     public void Preferred_sizes_come_from_the_text_layout()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         TextWidget text = AddText(w, "A fairly long line of text that wraps");
         text.Node.SizeDelta = new Vector2(200f, 50f);
 
@@ -86,7 +87,7 @@ public class TextWidgetTests
     {
         // No test sets the shared fonts, so texts without their own engine have none.
         using var log = new LogLines();
-        using var w = new WidgetWorld();
+        using var w = new TestWorld();
         Assert.Null(TextSystem.Engine);
         TextWidget text = w.Add("label", size: new Vector2(300f, 60f)).AddComponent<TextWidget>();
         text.Content = "Hello";
@@ -101,7 +102,7 @@ public class TextWidgetTests
         Assert.True(log.Warnings.Count(m => m.Contains("no fonts")) <= 1);
     }
 
-    private static TextWidget AddText(WidgetWorld w, string content)
+    private static TextWidget AddText(TestWorld w, string content)
     {
         TextWidget text = w.Add("label", size: new Vector2(300f, 60f)).AddComponent<TextWidget>();
         text.Engine = WidgetFonts.Engine;
