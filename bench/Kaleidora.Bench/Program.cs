@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Running;
 using Kaleidora.Bench;
 
-// "startup [N]" measures launch to first frame in a real window; anything else goes to BenchmarkDotNet.
+// "startup [N] [path/to/Kaleidora.dll]" measures launch to first frame in a real window; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "startup")
 {
-    return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
+    return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2] : null);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmarks).Assembly).Run(args);

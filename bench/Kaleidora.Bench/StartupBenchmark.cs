@@ -10,9 +10,10 @@ namespace Kaleidora.Bench;
 /// </summary>
 public static partial class StartupBenchmark
 {
-    public static int Run(int launches)
+    /// <summary>Launches <paramref name="game"/> (the built Kaleidora.dll; its folder must hold the bundles) and reports the figures.</summary>
+    public static int Run(int launches, string? game = null)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Kaleidora.dll");
+        game ??= Path.Combine(AppContext.BaseDirectory, "Kaleidora.dll");
         var figures = new List<double>();
         for (int i = 0; i < launches; i++)
         {
@@ -25,7 +26,7 @@ public static partial class StartupBenchmark
             process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             string log = File.ReadAllText(Path.Combine(data, "log.txt"));
-            Match match = FirstFrame().Match(log);
+            Match match = FirstPanelLine().Match(log);
             Directory.Delete(data, recursive: true);
             if (!match.Success)
             {
@@ -37,10 +38,10 @@ public static partial class StartupBenchmark
         }
 
         figures.Sort();
-        Console.WriteLine($"launch to first drawn frame over {launches} launches: median {figures[figures.Count / 2]:0} ms, best {figures[0]:0} ms, worst {figures[^1]:0} ms");
+        Console.WriteLine($"launch to the start panel's first drawn frame over {launches} launches: median {figures[figures.Count / 2]:0} ms, best {figures[0]:0} ms, worst {figures[^1]:0} ms");
         return 0;
     }
 
-    [GeneratedRegex(@"first frame drawn (\d+) ms after launch")]
-    private static partial Regex FirstFrame();
+    [GeneratedRegex(@"first panel drawn (\d+) ms after launch")]
+    private static partial Regex FirstPanelLine();
 }

@@ -94,6 +94,7 @@ public static class GameProgram
     {
         ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps);
         int frame = 0;
+        bool firstPanelShown = false;
         while (true)
         {
             bool scriptRunning = script?.Tick() ?? true;
@@ -115,8 +116,13 @@ public static class GameProgram
             frame++;
             if (frame == 1)
             {
-                double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame drawn {ms:0} ms after launch"));
+                LogSinceLaunch("first frame drawn");
+            }
+
+            if (!firstPanelShown && QZ.PanelController.Instance.panels.ContainsKey(GameInit.FirstPanel.FullName!))
+            {
+                firstPanelShown = true;
+                LogSinceLaunch("first panel drawn");
             }
 
             if (!keepGoing)
@@ -129,6 +135,12 @@ public static class GameProgram
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
         }
+    }
+
+    private static void LogSinceLaunch(string what)
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} {ms:0} ms after launch"));
     }
 
     private static int SaveScreenshot(ImageData? picture, string path)
