@@ -3,7 +3,7 @@ namespace Kaleidora.Engine;
 /// <summary>The component half of the node: adding, looking up and removing components.</summary>
 public sealed partial class Node
 {
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());

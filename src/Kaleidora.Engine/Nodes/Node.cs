@@ -27,7 +27,7 @@ public sealed partial class Node
     /// <summary>The world this node lives in; null while it is detached (a template, say).</summary>
     public World? World => _world;
 
-    public IReadOnlyList<Node> Children => _children;
+    public ReadOnlyItems<Node> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
