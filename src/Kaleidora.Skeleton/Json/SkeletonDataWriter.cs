@@ -198,26 +198,36 @@ public static class SkeletonDataWriter
         writer.WriteEndObject();
     }
 
-    private static void WriteBoneTimelines(Utf8JsonWriter writer, SkeletonData data, Animation animation)
+    private static void WriteBoneTimelines(Utf8JsonWriter writer, SkeletonData data, Animation animation) =>
+        WriteGroupedTimelines(writer, "bones", animation, BoneIndexOf, i => data.Bones[i].Name, WriteBoneTimeline);
+
+    /// <summary>One object per bone or slot (in index order) holding the timelines that key it.</summary>
+    private static void WriteGroupedTimelines(
+        Utf8JsonWriter writer,
+        string section,
+        Animation animation,
+        Func<Timeline, int> indexOf,
+        Func<int, string> nameOf,
+        Action<Utf8JsonWriter, Timeline> writeTimeline)
     {
-        var byBone = animation.Timelines
-            .Select(t => (Bone: BoneIndexOf(t), Timeline: t))
-            .Where(p => p.Bone >= 0)
-            .GroupBy(p => p.Bone, p => p.Timeline)
+        var groups = animation.Timelines
+            .Select(t => (Index: indexOf(t), Timeline: t))
+            .Where(p => p.Index >= 0)
+            .GroupBy(p => p.Index, p => p.Timeline)
             .OrderBy(g => g.Key)
             .ToList();
-        if (byBone.Count == 0)
+        if (groups.Count == 0)
         {
             return;
         }
 
-        writer.WriteStartObject("bones");
-        foreach (IGrouping<int, Timeline> bone in byBone)
+        writer.WriteStartObject(section);
+        foreach (IGrouping<int, Timeline> group in groups)
         {
-            writer.WriteStartObject(data.Bones[bone.Key].Name);
-            foreach (Timeline timeline in bone)
+            writer.WriteStartObject(nameOf(group.Key));
+            foreach (Timeline timeline in group)
             {
-                WriteBoneTimeline(writer, timeline);
+                writeTimeline(writer, timeline);
             }
 
             writer.WriteEndObject();
@@ -268,33 +278,8 @@ public static class SkeletonDataWriter
         writer.WriteEndArray();
     }
 
-    private static void WriteSlotTimelines(Utf8JsonWriter writer, SkeletonData data, Animation animation)
-    {
-        var bySlot = animation.Timelines
-            .Select(t => (Slot: SlotIndexOf(t), Timeline: t))
-            .Where(p => p.Slot >= 0)
-            .GroupBy(p => p.Slot, p => p.Timeline)
-            .OrderBy(g => g.Key)
-            .ToList();
-        if (bySlot.Count == 0)
-        {
-            return;
-        }
-
-        writer.WriteStartObject("slots");
-        foreach (IGrouping<int, Timeline> slot in bySlot)
-        {
-            writer.WriteStartObject(data.Slots[slot.Key].Name);
-            foreach (Timeline timeline in slot)
-            {
-                WriteSlotTimeline(writer, timeline);
-            }
-
-            writer.WriteEndObject();
-        }
-
-        writer.WriteEndObject();
-    }
+    private static void WriteSlotTimelines(Utf8JsonWriter writer, SkeletonData data, Animation animation) =>
+        WriteGroupedTimelines(writer, "slots", animation, SlotIndexOf, i => data.Slots[i].Name, WriteSlotTimeline);
 
     private static void WriteSlotTimeline(Utf8JsonWriter writer, Timeline timeline)
     {
