@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 namespace Kaleidora.Engine.Tests.Audio;
 
 public sealed class AudioHeaderReaderTests
@@ -53,7 +54,7 @@ public sealed class AudioHeaderReaderTests
     [Fact]
     public void Bytes_that_are_not_sound_give_no_clip_and_a_warning()
     {
-        using var log = new AudioLogLines();
+        using var log = new LogCapture();
 
         Assert.Null(AudioClip.FromBytes("broken", [1, 2, 3]));
 

@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 namespace Kaleidora.Engine.Tests.Audio;
 
 public sealed class SilentPlaybackTests : IDisposable
@@ -203,7 +204,7 @@ public sealed class SilentPlaybackTests : IDisposable
     [Fact]
     public void A_world_without_a_device_plays_silently_and_says_so_once()
     {
-        using var log = new AudioLogLines();
+        using var log = new LogCapture();
         using var world = new World(new HeadlessPlatform(), new HeadlessRenderer());
 
         IAudioDevice first = AudioSystem.DeviceOf(world);
@@ -218,7 +219,7 @@ public sealed class SilentPlaybackTests : IDisposable
     [Fact]
     public void Opening_without_the_sound_device_gives_the_silent_one()
     {
-        using var log = new AudioLogLines();
+        using var log = new LogCapture();
         using var world = new World(new HeadlessPlatform(), new HeadlessRenderer());
 
         IAudioDevice device = AudioSystem.Open(world, useSoundDevice: false);

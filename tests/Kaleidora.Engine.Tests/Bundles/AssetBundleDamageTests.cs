@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.IO.Compression;
 using System.Text;
 using Kaleidora.Engine.Bundles;

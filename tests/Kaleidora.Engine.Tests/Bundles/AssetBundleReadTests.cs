@@ -1,3 +1,4 @@
+using Kaleidora.Engine.Tests.Core;
 using System.Numerics;
 using Kaleidora.Engine;
 using Kaleidora.Engine.Bundles;

@@ -56,7 +56,7 @@ public class AnimatorTests
     [Fact]
     public void Events_call_methods_by_name_once_as_time_passes_them()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var w = new TestWorld();
         Node node = w.Add("panel");
         EventReceiver receiver = node.AddComponent<EventReceiver>();

@@ -74,7 +74,7 @@ public class ButtonTests
     [Fact]
     public void A_failing_listener_is_logged_and_the_others_still_run()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var w = new TestWorld();
         (Button button, Node node) = AddButton(w);
         int later = 0;

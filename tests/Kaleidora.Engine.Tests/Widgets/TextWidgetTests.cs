@@ -86,7 +86,7 @@ public class TextWidgetTests
     public void Without_fonts_a_text_draws_nothing_reports_no_size_and_warns_at_most_once()
     {
         // No test sets the shared fonts, so texts without their own engine have none.
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var w = new TestWorld();
         Assert.Null(TextSystem.Engine);
         TextWidget text = w.Add("label", size: new Vector2(300f, 60f)).AddComponent<TextWidget>();
