@@ -153,7 +153,8 @@ public class ShopData : SingleTon<ShopData>
 
     /// <summary>
     /// A new day's offers. The next refresh time never moves back, so a clock set back and forth again cannot
-    /// refresh the same day twice. The free-gold wait already running keeps its length until the next claim.
+    /// refresh the same day twice. The day's free gold starts again from its first amount and wait, as the day's
+    /// claims do; the refresh runs at start-up, so no wait in progress is cut short.
     /// </summary>
     private void RefreshDay()
     {
@@ -169,6 +170,7 @@ public class ShopData : SingleTon<ShopData>
         Store.SaveGlobleData(ConstClass.DailyDressGoldNum, dailyGoldDressID);
         freeAddNum = 0;
         Store.SaveGlobleData(ConstClass.FreeAddNum, freeAddNum);
+        ResetFreeGold();
         dailyInsertNum = 0;
         Store.SaveGlobleData(ConstClass.DailyInsertNum, dailyInsertNum);
     }

@@ -70,6 +70,19 @@ public sealed class ShopDataTests : IDisposable
         Assert.Equal(Shop.dailyGoldDressID, LocalDataManager.Instance.ReadGlobleData(ConstClass.DailyDressGoldNum, -1));
     }
 
+    [Fact]
+    public void ANewDayStartsTheFreeGoldAgainFromItsFirstAmountAndWait()
+    {
+        World.Start();
+        Shop.SaveFreeGoldNum();
+        Shop.SaveFreeGoldNum();
+
+        World.SetClock(24);
+        World.Restart();
+
+        Assert.Equal((0, 150, 180), (Shop.freeAddNum, Shop.freeGoldNum, Shop.freeGoldTime));
+    }
+
     [Theory]
     [InlineData(0, 150, 180)]
     [InlineData(1, 200, 240)]

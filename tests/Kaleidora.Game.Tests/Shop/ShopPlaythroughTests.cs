@@ -65,8 +65,8 @@ public sealed class ShopPlaythroughTests : IDisposable
             Assert.NotEqual(item, Shop.dailyDressID);
             Assert.NotEqual(Shop.dailyDressID, Shop.dailyGoldDressID);
             Assert.False(ShopGame.Owns(Shop.dailyDressID) || ShopGame.Owns(Shop.dailyGoldDressID));
-            // The day's claims start again; the wait begun at this start was reckoned from yesterday's claims.
-            Assert.Equal((0, 200), (Shop.freeAddNum, Shop.freeGoldNum));
+            Assert.Equal((0, 150), (Shop.freeAddNum, Shop.freeGoldNum));
+            Assert.Equal("X150", view.freeGoldText!.Content);
             Assert.Equal(0, LocalDataManager.Instance.ReadGlobleData(ConstClass.FreeAddNum, -1));
             Assert.False(view.dressOver!.ActiveSelf);
             Assert.True(view.dressBtn!.Node.ActiveSelf);
