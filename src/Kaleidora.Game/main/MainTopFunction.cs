@@ -4,7 +4,8 @@ using QZ;
 
 /// <summary>
 /// The main screen's top bar: the head button opens the profile, the gear the settings, the hearts the growth
-/// track and the gold the daily shop; the head picture and both counters follow their events.
+/// track and the gold the daily shop; the head picture and both counters follow their events, and the gold
+/// carries a badge while the shop's free gold can be claimed.
 /// </summary>
 public class MainTopFunction : Component
 {

@@ -282,8 +282,7 @@ public class DailyPanel
 
         gray?.SetActive(false);
         spr?.Node.SetActive(true);
-        DressUpJsonObject? record = DressData.Instance.GetDressForID(id);
-        DressSprites.SetIcon(spr, DressSprites.CategoryGroup(record?.BigEquipTypeID ?? BigEquipType.Anim), id.ToString(CultureInfo.InvariantCulture), nativeSize: false);
+        DressSprites.SetItemIcon(spr, id, nativeSize: false);
     }
 
     /// <summary>An item offer that is gone shows its sold-out stamp and grey cover in place of its button and icon.</summary>
