@@ -24,9 +24,6 @@ public class DressBodyData : SingleTon<DressBodyData>
     /// <summary>The item last tried on without joining the outfit; 0 when none was tried since start.</summary>
     public int TryitonDressid;
 
-    /// <summary>Today's daily-shop dress id, which the daily draw must avoid; the shop installs it.</summary>
-    public Func<int> DailyDressIDSource = static () => 0;
-
     private static SkeletonItem? Role => SkeletonManager.Instance.DressRole;
 
     private static DressData Dress => DressData.Instance;
@@ -248,7 +245,7 @@ public class DressBodyData : SingleTon<DressBodyData>
     }
 
     /// <summary>A random locked, active, normal item the player does not own yet, other than today's daily item; 0 when there is none.</summary>
-    public int RandomDressForDailyShop() => RandomDressForDailyShop(DailyDressIDSource());
+    public int RandomDressForDailyShop() => RandomDressForDailyShop(ShopData.Instance.dailyDressID);
 
     /// <inheritdoc cref="RandomDressForDailyShop()"/>
     public int RandomDressForDailyShop(int dailyDressID)

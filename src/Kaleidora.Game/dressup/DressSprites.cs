@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kaleidora.Engine;
 using QZ;
 
@@ -35,6 +36,13 @@ public static class DressSprites
         {
             image.SetNativeSize();
         }
+    }
+
+    /// <summary>An item's icon (the sprite named by its dress id in its category's group), as <see cref="SetIcon"/> shows it.</summary>
+    public static void SetItemIcon(Image? image, int dressID, bool nativeSize = true)
+    {
+        DressUpJsonObject? record = DressData.Instance.GetDressForID(dressID);
+        SetIcon(image, CategoryGroup(record?.BigEquipTypeID ?? BigEquipType.Anim), dressID.ToString(CultureInfo.InvariantCulture), nativeSize);
     }
 
     /// <summary>

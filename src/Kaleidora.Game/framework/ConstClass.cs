@@ -39,6 +39,9 @@ public static class ConstClass
 
     public const string DailyDressNum = "Quilla_DailyDressNum";
     public const string FreeAddNum = "Quilla_FreeAddNum";
+
+    /// <summary>Interstitials attempted since the daily shop's last refresh.</summary>
+    public const string DailyInsertNum = "Quilla_DailyInsertNum";
     public const string NextDayTime = "NextDayTime";
     public const string NowVersion = "Quilla_NowVersion";
 

@@ -11,7 +11,6 @@ public static class GamePanels
     public const string ThemePanel = "ThemePanel";
     public const string GrowthPanel = "GrowthPanel";
     public const string SetPanel = "SetPanel";
-    public const string ShopPanel = "ShopPanel";
     public const string ChatPanel = "ChatPanel";
 
     /// <summary>The panel class of that name in the game; null when this build has none.</summary>

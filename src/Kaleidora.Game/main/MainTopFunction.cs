@@ -4,7 +4,8 @@ using QZ;
 
 /// <summary>
 /// The main screen's top bar: the head button opens the profile, the gear the settings, the hearts the growth
-/// track and the gold the daily shop; the head picture and both counters follow their events.
+/// track and the gold the daily shop; the head picture and both counters follow their events, and the gold
+/// carries a badge while the shop's free gold can be claimed.
 /// </summary>
 public class MainTopFunction : Component
 {
@@ -13,6 +14,7 @@ public class MainTopFunction : Component
     private Image? _head;
     private Text? _heartText;
     private Text? _goldText;
+    private Node? _goldPoint;
 
     public void UpdateHeadImage()
     {
@@ -37,7 +39,10 @@ public class MainTopFunction : Component
         }
     }
 
-    public void OpenShopPanel() => GamePanels.Open(GamePanels.ShopPanel);
+    public void OpenShopPanel() => PanelController.Instance.Open<ShopPanel>();
+
+    /// <summary>The gold counter's badge shows while the shop's free gold can be claimed.</summary>
+    public void UpdateRedPoint() => _goldPoint?.SetActive(ShopData.Instance.freeGoldCanShow);
 
     /// <summary>The head picture of a number, from the head group; null when it is missing.</summary>
     public static Sprite? HeadSprite(int headID) =>
@@ -48,20 +53,24 @@ public class MainTopFunction : Component
         _head = Node.Find("roleBan/spr")?.GetComponent<Image>();
         _heartText = Node.Find("heartBtn/Text")?.GetComponent<Text>();
         _goldText = Node.Find("goldBtn/Text")?.GetComponent<Text>();
+        _goldPoint = Node.Find("goldBtn/Point");
         Wire("roleBan", static () => PanelController.Instance.Open<HeadPanel>());
         Wire("setBtn", static () => GamePanels.Open(GamePanels.SetPanel));
         Wire("heartBtn", OpenGrowthPanel);
         Wire("goldBtn", OpenShopPanel);
         EventCenter.AddListener(EventType.UpdateHeadImage, UpdateHeadImage);
         EventCenter.AddListener(EventType.UpdateGoldText, UpdateGoldText);
+        EventCenter.AddListener(EventType.UpdateRedPoint, UpdateRedPoint);
         UpdateHeadImage();
         UpdateGoldText();
+        UpdateRedPoint();
     }
 
     protected override void OnDestroy()
     {
         EventCenter.RemoveListener(EventType.UpdateHeadImage, UpdateHeadImage);
         EventCenter.RemoveListener(EventType.UpdateGoldText, UpdateGoldText);
+        EventCenter.RemoveListener(EventType.UpdateRedPoint, UpdateRedPoint);
     }
 
     private static void OpenGrowthPanel()

@@ -110,8 +110,12 @@ public class AdsController : SingleTon<AdsController>
         }
     }
 
-    /// <summary>An interstitial was attempted, shown or not.</summary>
-    public void PlayInsertSucceed(string stimulateID, bool isSuc) => GameData.Instance.IntsertAdsNum++;
+    /// <summary>An interstitial was attempted, shown or not: counted for the run and for the shop's day.</summary>
+    public void PlayInsertSucceed(string stimulateID, bool isSuc)
+    {
+        GameData.Instance.IntsertAdsNum++;
+        ShopData.Instance.AddInsertAdsNum();
+    }
 
     public void OnCloseRewardVideo()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kaleidora.Engine;
 
 /// <summary>One item of the reward window's item list: its icon in the child "spr" of a "Prefabs/Public/Item/RewardItem" copy.</summary>
@@ -16,7 +15,6 @@ public class RewardItem
         this.transform = transform;
         this.dressID = dressID;
         spr = transform.Find("spr")?.GetComponent<Image>();
-        DressUpJsonObject? record = DressData.Instance.GetDressForID(dressID);
-        DressSprites.SetIcon(spr, DressSprites.CategoryGroup(record?.BigEquipTypeID ?? BigEquipType.Anim), dressID.ToString(CultureInfo.InvariantCulture));
+        DressSprites.SetItemIcon(spr, dressID);
     }
 }

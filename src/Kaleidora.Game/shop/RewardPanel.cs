@@ -185,12 +185,6 @@ public class RewardPanel : PanelBase
         Close();
     }
 
-    private static void SetItemIcon(Image? image, int id)
-    {
-        DressUpJsonObject? record = DressData.Instance.GetDressForID(id);
-        DressSprites.SetIcon(image, DressSprites.CategoryGroup(record?.BigEquipTypeID ?? BigEquipType.Anim), id.ToString(CultureInfo.InvariantCulture));
-    }
-
     private void FinishReward()
     {
         switch (type)
@@ -219,7 +213,7 @@ public class RewardPanel : PanelBase
     private void ShowDress()
     {
         dressBan?.SetActive(true);
-        SetItemIcon(dressSpr, dressID);
+        DressSprites.SetItemIcon(dressSpr, dressID);
         OpenWide(() => EnableLight());
     }
 
@@ -227,7 +221,7 @@ public class RewardPanel : PanelBase
     {
         dressAndgold?.SetActive(true);
         goldBg?.SetActive(false);
-        SetItemIcon(dressAndGoldSpr, dressID);
+        DressSprites.SetItemIcon(dressAndGoldSpr, dressID);
         if (goldBgText is not null)
         {
             goldBgText.Content = goldNum.ToString(CultureInfo.InvariantCulture);

@@ -89,7 +89,7 @@ public sealed class RandomOutfitTests : IDisposable
             .Where(r => r.unlockType == 1 && r.isActive && r.dressModel == DressModel.Normal && r.ID != 71000403 && r.ID != 71000404)
             .Select(r => r.ID).ToList();
         Dress.SaveUnlockDressItem(71000404);
-        Outfit.DailyDressIDSource = () => 71000403;
+        ShopData.Instance.dailyDressID = 71000403;
         var drawn = new HashSet<int>();
         GameRandom.Seed(11);
 

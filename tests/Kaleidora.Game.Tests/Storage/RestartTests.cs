@@ -25,7 +25,7 @@ public sealed class RestartTests : IDisposable
             store.SaveGlobleData("Quilla_BigCounter", 9_000_000_000L);
             store.SaveGlobleData("IsRewardPraise", true);
             store.SaveGlobleData("LanguageName", "language_French");
-            store.SaveGlobleData("NextDayTime", when);
+            store.SaveGlobleData("Quilla_LastVisit", when);
             store.SaveGlobleData("Quilla_GuideHandTypeList", new List<int> { 2, 5 });
             store.SaveGlobleData("Quilla_Note", new OutfitNote { RoleName = "Mia", Items = [7] });
             PrefsData.Instance.SetInt("OnlineABType", 2);
@@ -38,7 +38,7 @@ public sealed class RestartTests : IDisposable
             Assert.Equal(9_000_000_000L, store.ReadGlobleData("Quilla_BigCounter", 0L));
             Assert.True(store.ReadGlobleData("IsRewardPraise", false));
             Assert.Equal("language_French", store.ReadGlobleData("LanguageName", string.Empty));
-            Assert.Equal(when, store.ReadGlobleData("NextDayTime", DateTime.MinValue));
+            Assert.Equal(when, store.ReadGlobleData("Quilla_LastVisit", DateTime.MinValue));
             Assert.Equal([2, 5], store.ReadGlobleData("Quilla_GuideHandTypeList", new List<int>()));
             Assert.Equal("Mia", store.ReadGlobleData<OutfitNote?>("Quilla_Note", null)?.RoleName);
             Assert.Equal(111, store.ReadGlobleData("globleDataId", 0));

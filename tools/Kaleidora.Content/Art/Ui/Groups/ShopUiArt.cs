@@ -8,7 +8,7 @@ namespace Kaleidora.Content.Art.Ui.Groups;
 
 /// <summary>
 /// The sprite group "ShopUI" of the daily shop and the reward window: offer cards, the item
-/// plate, the grey cover and sold-out stamp, claim buttons, the daily tab and the reward light.
+/// plate and its grey veil, the grey cover and sold-out stamp, claim buttons, the daily tab and the reward light.
 /// </summary>
 public sealed class ShopUiArt : IContentSource
 {
@@ -19,6 +19,7 @@ public sealed class ShopUiArt : IContentSource
         .Sprite("shop_frm_gift", 200, 200, (c, a) => PanelFrame.Draw(c, new SKRect(4, 4, 196, 196), 52, Tone.Gold, 20f, Outline), border: SpriteBorder.All(78))
         .Sprite("shop_frm_item", 180, 180, (c, a) => ItemPlate(c))
         .Sprite("shop_cover", 120, 120, (c, a) => Cover(c), border: SpriteBorder.All(44))
+        .Sprite("shop_cover_item", 180, 180, (c, a) => ItemCover(c))
         .Sprite("shop_sold", 200, 120, (c, a) => SoldStamp(c))
         .Sprite("shop_btn_get", 200, 120, (c, a) => Buttons.Pill(c, 200, 120, Tone.HotPink, Outline), border: Buttons.PillBorder)
         .Sprite("shop_btn_free", 200, 120, (c, a) => Buttons.Pill(c, 200, 120, Tone.Gold, Outline), border: Buttons.PillBorder)
@@ -43,6 +44,15 @@ public sealed class ShopUiArt : IContentSource
         using SKPaint grey = Ink.Fill(Palette.Mist.WithAlpha(220));
         canvas.DrawPath(veil, grey);
         Toon.Outline(canvas, veil, 4f, Palette.MistShade);
+    }
+
+    /// <summary>The grey veil over an item plate whose offer is gone; the same circle as the plate.</summary>
+    private static void ItemCover(SKCanvas canvas)
+    {
+        using SKPath veil = KitPaths.Circle(new SKPoint(90, 88), 80);
+        using SKPaint grey = Ink.Fill(Palette.Mist.WithAlpha(215));
+        canvas.DrawPath(veil, grey);
+        Toon.Outline(canvas, veil, Outline, Palette.MistShade);
     }
 
     private static void SoldStamp(SKCanvas canvas)
