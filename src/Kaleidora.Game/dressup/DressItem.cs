@@ -26,6 +26,9 @@ public class DressItem : IDressListItem
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;
 
+    /// <summary>Scale of the entry the arrow keys highlight.</summary>
+    public const float HighlightScale = 1.12f;
+
     /// <summary>Size of the skin-colour swatch.</summary>
     public const float SkinSwatchSize = 140f;
 
@@ -293,6 +296,7 @@ public class DressItem : IDressListItem
 
         Dress.isSave = false;
         Dress.UpdateDressItemSelect();
+        DressHistory.Instance.Record();
     }
 
     /// <summary>The unlock button: a rewarded video in free dressing, a try-on with the unlock offer in contest dressing.</summary>
@@ -339,6 +343,13 @@ public class DressItem : IDressListItem
         {
             Wear(id);
         }
+    }
+
+    /// <summary>The keyboard highlight: the entry stands a little larger than its neighbours.</summary>
+    public void SetHighlighted(bool highlighted)
+    {
+        transform.KillTweens();
+        transform.LocalScale = highlighted ? new Vector3(HighlightScale, HighlightScale, 1f) : Vector3.One;
     }
 
     /// <summary>Makes the entry ready for the pool: hidden at scale 0, marks and tint reset, records dropped.</summary>

@@ -53,6 +53,12 @@ public class DressPanel : PanelBase
     public MiddleFunction? middleFunction;
     public Animator? entrance;
 
+    /// <summary>Keys, wheel and the compare hold of the screen.</summary>
+    public DressShortcuts? shortcuts;
+
+    /// <summary>The "before" plate shown while the opening look is compared.</summary>
+    public Node? beforeBadge;
+
     private Node? _tabContent;
 
     private static DressData Dress => DressData.Instance;
@@ -92,6 +98,7 @@ public class DressPanel : PanelBase
         pkbg = FindInLayout("pkbg")?.GetComponent<Image>();
         ColorScroll = FindInLayout("ColorScroll");
         mb = FindInLayout("mb");
+        beforeBadge = FindInLayout("beforeBadge");
         _tabContent = FindInLayout(TabContentPath);
         topFunction = FindInLayout("TopFunction")?.GetComponent<TopFunction>();
         middleFunction = FindInLayout("MiddleFunction")?.GetComponent<MiddleFunction>();
@@ -106,6 +113,8 @@ public class DressPanel : PanelBase
         }
 
         entrance = DressPanelEntrance.Add(panelTransform!);
+        shortcuts = panelTransform!.AddComponent<DressShortcuts>();
+        shortcuts.Bind(this);
         EventCenter.AddListener<BigEquipType>(EventType.UpdateDressGroup, UpdateDressGroup);
         EventCenter.AddListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
         EventCenter.AddListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
@@ -121,6 +130,8 @@ public class DressPanel : PanelBase
         Dress.isSave = true;
         InitUI();
         EventCenter.Broadcast(EventType.InitDressOrPKUI);
+        DressHistory.Instance.Begin();
+        shortcuts?.ResetView();
     }
 
     public void InitUI()
@@ -275,6 +286,8 @@ public class DressPanel : PanelBase
 
     public void OpenDressItemVideoPanel(int dressID) => VideoPanel?.OpenCallBack(dressID);
 
+    public void ShowBeforeBadge(bool shown) => beforeBadge?.SetActive(shown);
+
     public override void Destroy(PanelBase panel, string name)
     {
         Dress.isSave = true;
@@ -287,6 +300,7 @@ public class DressPanel : PanelBase
             Dress.StopDressTimeUp();
         }
 
+        DressHistory.Instance.End();
         base.Destroy(panel, name);
         Dress.CleanDressData();
         Dress.DressScroll = null;

@@ -1,0 +1,508 @@
+using System.Numerics;
+using Kaleidora.Engine;
+using QZ;
+
+/// <summary>
+/// The dress screen's keyboard, wheel and hold controls, added to the panel's root: Ctrl+Z / Ctrl+Y /
+/// Ctrl+Shift+Z undo and redo, Esc closes the top window or leaves, Tab / Shift+Tab and 1–9 switch categories,
+/// the arrows move a highlight through the items and Enter wears it, R is Random, Ctrl+S saves, C held (or the
+/// compare button held) shows the opening look, F1 the help, the wheel over the princess zooms her and a drag
+/// pans her while zoomed. Nothing here allocates in a frame without input.
+/// </summary>
+public class DressShortcuts : Component
+{
+    public const float MinZoom = 1f;
+    public const float MaxZoom = 2.5f;
+    public const float ZoomStep = 0.15f;
+
+    /// <summary>How far, in reference units, the princess may be pushed off centre per unit of zoom above 1.</summary>
+    public const float PanReach = 700f;
+
+    private static readonly string[] CloseButtonNames = ["closeBtn", "noBtn", "backBtn"];
+
+    private DressPanel? _panel;
+    private Node? _view;
+    private Vector3 _viewScale = Vector3.One;
+    private Vector3 _viewPosition;
+    private float _zoom = MinZoom;
+    private Vector2 _pan;
+    private bool _panning;
+    private Vector2 _lastPointer;
+    private bool _comparing;
+    private int _highlight = -1;
+
+    /// <summary>The help overlay (F1); built on first use.</summary>
+    public DressHelpOverlay? Help { get; private set; }
+
+    public bool IsComparing => _comparing;
+
+    public float Zoom => _zoom;
+
+    public Vector2 Pan => _pan;
+
+    /// <summary>Position in the item list of the entry the arrows highlight; -1 when none.</summary>
+    public int Highlight => _highlight;
+
+    private static DressData Dress => DressData.Instance;
+
+    public void Bind(DressPanel panel)
+    {
+        _panel = panel;
+        _view = panel.bodyPanel is { Children.Count: > 0 } body ? body.Children[0] : null;
+        if (_view is not null)
+        {
+            _viewScale = _view.LocalScale;
+            _viewPosition = _view.LocalPosition;
+        }
+    }
+
+    /// <summary>The princess back at her normal size and place (a new category, or the screen opening).</summary>
+    public void ResetView()
+    {
+        _zoom = MinZoom;
+        _pan = Vector2.Zero;
+        ApplyView();
+    }
+
+    protected override void Update()
+    {
+        if (_panel?.panelTransform is not { ActiveInHierarchy: true } || World is not { } world)
+        {
+            return;
+        }
+
+        InputState input = world.Input;
+        UpdateCompare(input);
+        if (IsTyping(world))
+        {
+            return;
+        }
+
+        if (input.KeysPressed.Count > 0)
+        {
+            HandleKeys(input);
+        }
+
+        UpdateZoomAndPan(world, input);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_comparing)
+        {
+            EndCompare();
+        }
+    }
+
+    private static bool IsTyping(World world) => world.Events.Selected is InputField { IsFocused: true };
+
+    private void HandleKeys(InputState input)
+    {
+        if (input.WasPressed(Key.F1, control: false))
+        {
+            ToggleHelp();
+            return;
+        }
+
+        if (input.WasPressed(Key.Escape))
+        {
+            Escape();
+            return;
+        }
+
+        if (Help?.IsShown == true || OtherWindowOnTop() is not null)
+        {
+            return;
+        }
+
+        if (input.WasPressed(Key.Z, control: true))
+        {
+            DressHistory.Instance.Undo();
+        }
+        else if (input.WasPressed(Key.Y, control: true) || input.WasPressed(Key.Z, control: true, shift: true))
+        {
+            DressHistory.Instance.Redo();
+        }
+        else if (input.WasPressed(Key.S, control: true))
+        {
+            Save();
+        }
+        else if (input.WasPressed(Key.R, control: false) && _panel?.topFunction?.randomBtn is { Interactable: true } random && random.Node.ActiveInHierarchy)
+        {
+            _panel.topFunction.RandomBtnCallBack();
+        }
+        else if (input.WasPressed(Key.Tab, control: false, shift: input.Shift))
+        {
+            StepCategory(input.Shift ? -1 : 1);
+        }
+        else
+        {
+            HandleListKeys(input);
+        }
+    }
+
+    private void HandleListKeys(InputState input)
+    {
+        for (Key digit = Key.Digit1; digit <= Key.Digit9; digit++)
+        {
+            if (input.WasPressed(digit, control: false))
+            {
+                OpenCategoryAt(digit - Key.Digit1);
+                return;
+            }
+        }
+
+        int columns = ListColumns();
+        if (input.WasPressed(Key.Left))
+        {
+            MoveHighlight(-1);
+        }
+        else if (input.WasPressed(Key.Right))
+        {
+            MoveHighlight(1);
+        }
+        else if (input.WasPressed(Key.Up))
+        {
+            MoveHighlight(-columns);
+        }
+        else if (input.WasPressed(Key.Down))
+        {
+            MoveHighlight(columns);
+        }
+        else if (input.WasPressed(Key.Enter) && HighlightedEntry() is { } entry)
+        {
+            PressEntry(entry);
+        }
+    }
+
+    /// <summary>Closes the help, then the top window (by its close or "no" button), else leaves the screen as the close button does.</summary>
+    private void Escape()
+    {
+        if (Help?.IsShown == true)
+        {
+            Help.Hide();
+            return;
+        }
+
+        if (_panel?.VideoPanel is { transform.ActiveInHierarchy: true } offer)
+        {
+            offer.closeBtn?.OnClick.Invoke();
+            return;
+        }
+
+        if (OtherWindowOnTop() is { } window)
+        {
+            CloseButtonOf(window)?.OnClick.Invoke();
+            return;
+        }
+
+        MiddleFunction? middle = _panel?.middleFunction;
+        if (middle?.backBtn is { } back && back.Node.ActiveInHierarchy)
+        {
+            middle.BackDressCallBack();
+            return;
+        }
+
+        _panel?.topFunction?.CloseBtnCallBack();
+    }
+
+    private static Button? CloseButtonOf(Node window)
+    {
+        foreach (string name in CloseButtonNames)
+        {
+            if (FindActiveButton(window, name) is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static Button? FindActiveButton(Node node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (node.Name == name && node.GetComponent<Button>() is { Interactable: true } button)
+        {
+            return button;
+        }
+
+        foreach (Node child in node.Children)
+        {
+            if (FindActiveButton(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The root of an open panel drawn over the dress screen (a question, a reward, an advert), or null.</summary>
+    private Node? OtherWindowOnTop()
+    {
+        Node? top = null;
+        int topOrder = -1;
+        foreach (PanelBase panel in PanelController.Instance.panels.Values)
+        {
+            if (panel == _panel || panel.panelTransform is not { ActiveInHierarchy: true } root || panel.panelOrder <= PanelOrder.Canvas)
+            {
+                continue;
+            }
+
+            int order = ((int)panel.panelOrder * 10_000) + root.GetSiblingIndex();
+            if (order > topOrder)
+            {
+                top = root;
+                topOrder = order;
+            }
+        }
+
+        return top;
+    }
+
+    private void Save()
+    {
+        if (Dress.DressFuncType == OpenDressType.Dress && _panel?.middleFunction?.actionBtn is { } save && save.Node.ActiveInHierarchy)
+        {
+            _panel.middleFunction.SetRoleForMain();
+        }
+    }
+
+    private void ToggleHelp()
+    {
+        if (_panel?.panelTransform is not { } root)
+        {
+            return;
+        }
+
+        Help ??= new DressHelpOverlay(root);
+        if (Help.IsShown)
+        {
+            Help.Hide();
+        }
+        else
+        {
+            Help.Show();
+        }
+    }
+
+    private static void StepCategory(int step)
+    {
+        List<int> order = [.. Dress.DressTypeDic.Keys.Order()];
+        if (order.Count == 0)
+        {
+            return;
+        }
+
+        int at = order.IndexOf((int)Dress.currentOpenGroup);
+        int next = ((at < 0 ? 0 : at + step) % order.Count + order.Count) % order.Count;
+        OpenCategoryAt(next, order);
+    }
+
+    private static void OpenCategoryAt(int position) => OpenCategoryAt(position, [.. Dress.DressTypeDic.Keys.Order()]);
+
+    private static void OpenCategoryAt(int position, List<int> order)
+    {
+        if (position >= 0 && position < order.Count && Dress.DressTypeDic[order[position]] is TypeItem tab)
+        {
+            tab.OnClickItem();
+            ScrollTabIntoView(tab.transform);
+        }
+    }
+
+    /// <summary>Brings a tab chosen by key into the strip's view, as a player would scroll to it.</summary>
+    private static void ScrollTabIntoView(Node tab)
+    {
+        ScrollRect? scroll = null;
+        for (Node? n = tab.Parent; n is not null && scroll is null; n = n.Parent)
+        {
+            scroll = n.GetComponent<ScrollRect>();
+        }
+
+        if (scroll?.Content is not { } content || content.Parent is not { } parent || parent.WorldRect.Width <= 0f)
+        {
+            return;
+        }
+
+        float unitsPerPixel = parent.Size.X / parent.WorldRect.Width;
+        float shift = (scroll.ViewNode.WorldRect.Center.X - tab.WorldRect.Center.X) * unitsPerPixel;
+        float limit = Math.Max(0f, content.Size.X - scroll.ViewNode.Size.X);
+        scroll.StopMovement();
+        content.AnchoredPosition = content.AnchoredPosition with { X = Math.Clamp(content.AnchoredPosition.X + shift, -limit, 0f) };
+    }
+
+    private void MoveHighlight(int step)
+    {
+        List<IDressListItem> list = Dress.TargetDressList;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        SetHighlightMark(false);
+        int next = _highlight < 0 ? 0 : Math.Clamp(_highlight + step, 0, list.Count - 1);
+        while (next >= 0 && next < list.Count && list[next] is DressItem { isActive: false })
+        {
+            next += step > 0 ? 1 : -1;
+        }
+
+        _highlight = Math.Clamp(next, 0, list.Count - 1);
+        SetHighlightMark(true);
+    }
+
+    private DressItem? HighlightedEntry() =>
+        _highlight >= 0 && _highlight < Dress.TargetDressList.Count ? Dress.TargetDressList[_highlight] as DressItem : null;
+
+    private void SetHighlightMark(bool shown)
+    {
+        if (HighlightedEntry() is { } entry)
+        {
+            entry.SetHighlighted(shown);
+        }
+    }
+
+    /// <summary>Enter does what a click on the entry does: its unlock button when locked, else wear or take off.</summary>
+    private static void PressEntry(DressItem entry)
+    {
+        if (entry.IsLocked)
+        {
+            entry.lockBtn?.OnClick.Invoke();
+        }
+        else
+        {
+            entry.clickBtn?.OnClick.Invoke();
+        }
+    }
+
+    /// <summary>The grid's columns: the entries in the first row share its top.</summary>
+    private static int ListColumns()
+    {
+        List<IDressListItem> list = Dress.TargetDressList;
+        if (list.Count == 0 || list[0] is not DressItem first)
+        {
+            return 1;
+        }
+
+        float top = first.transform.LocalPosition.Y;
+        int columns = 1;
+        while (columns < list.Count && list[columns] is DressItem next && MathF.Abs(next.transform.LocalPosition.Y - top) < 1f)
+        {
+            columns++;
+        }
+
+        return columns;
+    }
+
+    private void UpdateCompare(InputState input)
+    {
+        bool wanted = (input.IsHeld(Key.C) && !input.Control && !IsTyping(World!))
+            || (_panel?.topFunction?.compareBtn is { } button && World!.Events.CurrentPress?.PointerPress == button.Node);
+        if (wanted == _comparing)
+        {
+            return;
+        }
+
+        if (wanted)
+        {
+            BeginCompare();
+        }
+        else
+        {
+            EndCompare();
+        }
+    }
+
+    private void BeginCompare()
+    {
+        if (DressHistory.Instance.Opening is not { } opening || DressHistory.Instance.Current is not { } current || opening.SameAs(current))
+        {
+            return;
+        }
+
+        _comparing = true;
+        _panel?.mb?.SetActive(true);
+        DressHistory.Instance.Show(opening);
+        _panel?.ShowBeforeBadge(true);
+    }
+
+    private void EndCompare()
+    {
+        _comparing = false;
+        if (DressHistory.Instance.Current is { } current)
+        {
+            DressHistory.Instance.Show(current);
+        }
+
+        _panel?.mb?.SetActive(false);
+        _panel?.ShowBeforeBadge(false);
+    }
+
+    private void UpdateZoomAndPan(World world, InputState input)
+    {
+        if (_view is null)
+        {
+            return;
+        }
+
+        if (input.Scroll.Y != 0f && IsOverPrincess(world, input.PointerPosition))
+        {
+            _zoom = Math.Clamp(_zoom + (input.Scroll.Y * ZoomStep), MinZoom, MaxZoom);
+            ClampPan();
+            ApplyView();
+        }
+
+        if (input.PrimaryPressed)
+        {
+            _panning = _zoom > MinZoom && IsOverPrincess(world, input.PointerPosition);
+            _lastPointer = input.PointerPosition;
+        }
+        else if (_panning && input.PrimaryHeld && input.PointerPosition != _lastPointer)
+        {
+            float unitsPerPixel = _panel?.panelTransform is { } root && root.WorldRect.Width > 0f ? root.Size.X / root.WorldRect.Width : 1f;
+            Vector2 delta = input.PointerPosition - _lastPointer;
+            _pan += new Vector2(delta.X, -delta.Y) * unitsPerPixel / Math.Max(0.01f, _panel?.bodyPanel?.LocalScale.X ?? 1f);
+            _lastPointer = input.PointerPosition;
+            ClampPan();
+            ApplyView();
+        }
+        else if (!input.PrimaryHeld)
+        {
+            _panning = false;
+        }
+    }
+
+    /// <summary>Over the backdrop of the princess: the topmost thing under the pointer is the screen's background.</summary>
+    private bool IsOverPrincess(World world, Vector2 pointer)
+    {
+        IReadOnlyList<RaycastHit> hits = world.Events.RaycastAll(pointer);
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+
+        Node top = hits[0].Node;
+        return top == _panel?.bg?.Node || top == _panel?.pkbg?.Node;
+    }
+
+    private void ClampPan()
+    {
+        float reach = (_zoom - MinZoom) * PanReach;
+        _pan = Vector2.Clamp(_pan, new Vector2(-reach), new Vector2(reach));
+    }
+
+    private void ApplyView()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+
+        _view.LocalScale = _viewScale * _zoom;
+        _view.LocalPosition = _viewPosition + new Vector3(_pan, 0f);
+    }
+}
