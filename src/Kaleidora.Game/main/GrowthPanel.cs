@@ -76,6 +76,12 @@ public class GrowthPanel : PanelBase
         OpenGuide(GuideType.RewardSuit, GuideType.BackMain, true, false);
     }
 
+    public override void OnShow(object[] para)
+    {
+        // The main screen's banner would stand over the counters; the main screen shows it again on return.
+        AdsController.Instance.AdsInstance?.HideBanner();
+    }
+
     /// <summary>Both counters as plain numbers.</summary>
     public void InitText()
     {
