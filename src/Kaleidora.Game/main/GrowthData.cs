@@ -23,18 +23,15 @@ public class GrowthData : SingleTon<GrowthData>
     /// <summary>Tier id → the running hand loop of its row; null while the track is closed.</summary>
     public Dictionary<int, SequenceHandle>? GrowthSequenceDic;
 
-    private List<GrowupJsonObject> _tiers = [];
-
     private static int Hearts => CurrencyData.Instance.heartNum;
 
     /// <summary>The tiers in table order (by id).</summary>
-    public IReadOnlyList<GrowupJsonObject> Tiers => _tiers;
+    public IReadOnlyList<GrowupJsonObject> Tiers => [.. GrowupTableDic.Values.OrderBy(static t => t.ID)];
 
     public void Init()
     {
         StartupTrace.Record("GrowthData.Init");
         TableManager.Instance.LoadTable(TablePath, GrowupTableDic);
-        _tiers = [.. GrowupTableDic.Values.OrderBy(static t => t.ID)];
         GrowthUnlock = [.. LocalDataManager.Instance.ReadGlobleData(ConstClass.UnlockGrowthData, new List<int>())];
     }
 
@@ -56,7 +53,7 @@ public class GrowthData : SingleTon<GrowthData>
     }
 
     /// <summary>Some tier is reached by the heart total and not yet claimed: the main screen's badge.</summary>
-    public bool GetGrowthReward() => _tiers.Any(t => t.totalLikes <= Hearts && !IsClaimed(t.ID));
+    public bool GetGrowthReward() => GrowupTableDic.Values.Any(t => t.totalLikes <= Hearts && !IsClaimed(t.ID));
 
     /// <summary>The last tier, in table order, reached by the heart total the track last animated up to; 0 for none.</summary>
     public int GetOldGrowthFlag() => LastReached(CurrencyData.Instance.GrowthOldHeart);
@@ -149,7 +146,7 @@ public class GrowthData : SingleTon<GrowthData>
     private int LastReached(int hearts)
     {
         int last = 0;
-        foreach (GrowupJsonObject tier in _tiers)
+        foreach (GrowupJsonObject tier in Tiers)
         {
             if (tier.totalLikes <= hearts)
             {

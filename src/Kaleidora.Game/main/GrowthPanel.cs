@@ -26,6 +26,8 @@ public class GrowthPanel : PanelBase
     /// <summary>Tier id → row.</summary>
     public Dictionary<int, GrowthItem> ItemDic = new();
 
+    private bool _waitingForUncover;
+
     private static GrowthData Growth => GrowthData.Instance;
 
     private static CurrencyData Currency => CurrencyData.Instance;
@@ -57,8 +59,6 @@ public class GrowthPanel : PanelBase
 
         Growth.GrowthSequenceDic = new Dictionary<int, SequenceHandle>();
         CreateItems();
-        ScrollToProgress();
-        InitSliderAni();
         InitText();
         EventCenter.AddListener(EventType.UpdateGoldText, InitText);
         EventCenter.AddListener<GuideType>(EventType.ContinueGuide, ContinueGuide);
@@ -74,7 +74,21 @@ public class GrowthPanel : PanelBase
         MainData.Instance.StartMainTimeUp();
         AnalyticsController.Instance.analyticsInstance?.OnNewEvent("ui_open", "ui_name", "growingup");
         OpenGuide(GuideType.RewardSuit, GuideType.BackMain, true, false);
+
+        // Behind the loading screen the bars would fill unseen: they start when the track can be seen.
+        if (PanelController.Instance.IsOpen<LoadingPanel>())
+        {
+            _waitingForUncover = true;
+            EventCenter.AddListener<string>(PanelEventType.PanelClose, StartWhenUncovered);
+        }
+        else
+        {
+            StartProgress();
+        }
     }
+
+    /// <summary>Whether this visit's scroll and bar animation have started.</summary>
+    public bool ProgressStarted { get; private set; }
 
     public override void OnShow(object[] para)
     {
@@ -175,6 +189,7 @@ public class GrowthPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
+        StopWaitingForUncover();
         MainData.Instance.StopMainTimeUp();
         if (hand is not null)
         {
@@ -186,6 +201,36 @@ public class GrowthPanel : PanelBase
         EventCenter.RemoveListener<GuideType>(EventType.ContinueGuide, ContinueGuide);
         ItemDic.Clear();
         base.Destroy(panel, name);
+    }
+
+    private void StopWaitingForUncover()
+    {
+        if (_waitingForUncover)
+        {
+            _waitingForUncover = false;
+            EventCenter.RemoveListener<string>(PanelEventType.PanelClose, StartWhenUncovered);
+        }
+    }
+
+    private void StartWhenUncovered(string closed)
+    {
+        if (closed == typeof(LoadingPanel).FullName)
+        {
+            StartProgress();
+        }
+    }
+
+    private void StartProgress()
+    {
+        if (ProgressStarted)
+        {
+            return;
+        }
+
+        ProgressStarted = true;
+        StopWaitingForUncover();
+        ScrollToProgress();
+        InitSliderAni();
     }
 
     private void CreateItems()
