@@ -9,7 +9,6 @@ public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
     public const string ThemePanel = "ThemePanel";
-    public const string GrowthPanel = "GrowthPanel";
     public const string SetPanel = "SetPanel";
     public const string ChatPanel = "ChatPanel";
 

@@ -76,7 +76,7 @@ public class MainTopFunction : Component
     private static void OpenGrowthPanel()
     {
         PanelController.Instance.Close(Main.MainPanelName);
-        GamePanels.Open(GamePanels.GrowthPanel);
+        PanelController.Instance.Open<GrowthPanel>();
     }
 
     private void Wire(string path, Action action) =>
