@@ -34,9 +34,17 @@ public sealed class GameSettings
     /// <summary>The store page the rating prompt opens; empty only logs.</summary>
     public string StorePageUrl { get; set; } = string.Empty;
 
+    /// <summary>The privacy policy the settings window opens; empty hides its button.</summary>
     public string PrivacyPolicyUrl { get; set; } = string.Empty;
 
-    public string CommunityUrl { get; set; } = string.Empty;
+    /// <summary>The studio's community pages behind the settings window's four round buttons; an empty one hides its button.</summary>
+    public string FacebookUrl { get; set; } = string.Empty;
+
+    public string InstagramUrl { get; set; } = string.Empty;
+
+    public string TwitterUrl { get; set; } = string.Empty;
+
+    public string TikTokUrl { get; set; } = string.Empty;
 
     /// <summary>Write analytics events to analytics.jsonl in the data folder.</summary>
     public bool AnalyticsFile { get; set; } = true;
@@ -74,6 +82,11 @@ public sealed class GameSettings
     public void Apply()
     {
         StorePage.Url = StorePageUrl;
+        WebLinks.PrivacyPolicy = PrivacyPolicyUrl;
+        WebLinks.Facebook = FacebookUrl;
+        WebLinks.Instagram = InstagramUrl;
+        WebLinks.Twitter = TwitterUrl;
+        WebLinks.TikTok = TikTokUrl;
         QZ.AnalyticsFile.Enabled = AnalyticsFile;
     }
 }
