@@ -55,7 +55,7 @@ public class MainTopFunction : Component
         _goldText = Node.Find("goldBtn/Text")?.GetComponent<Text>();
         _goldPoint = Node.Find("goldBtn/Point");
         Wire("roleBan", static () => PanelController.Instance.Open<HeadPanel>());
-        Wire("setBtn", static () => GamePanels.Open(GamePanels.SetPanel));
+        Wire("setBtn", static () => PanelController.Instance.Open<SetPanel>());
         Wire("heartBtn", OpenGrowthPanel);
         Wire("goldBtn", OpenShopPanel);
         EventCenter.AddListener(EventType.UpdateHeadImage, UpdateHeadImage);

@@ -37,14 +37,13 @@ public class GMPanel : PanelBase
         Wire("List/LeafSub", static () => AddHearts(-Step, HeartSubToast));
         Wire("List/AniStop", PauseAnimations);
         Wire("List/IosPraiseBtn", static () => PanelController.Instance.Open<IosPraisePanel>());
-        Wire("List/RedPointBtn", static () => GamePanels.Open(GamePanels.RedRootTestPanel));
+        Wire("List/RedPointBtn", static () => PanelController.Instance.Open<RedRootTestPanel>());
         Wire("List/Close", Close);
 
         // These two do nothing in this game, and the chat milestones need the chat: no button that leads nowhere.
         FindInLayout("List/UnLockABTestToA")?.SetActive(false);
         FindInLayout("List/UnLockABTestToB")?.SetActive(false);
         FindInLayout("List/AIBtn")?.SetActive(false);
-        FindInLayout("List/RedPointBtn")?.SetActive(GamePanels.Find(GamePanels.RedRootTestPanel) is not null);
         FitWindowToButtons();
     }
 
