@@ -1,0 +1,152 @@
+using Kaleidora.Engine;
+using Kaleidora.Engine.Typography;
+using Kaleidora.Game.Tests.Storage;
+using QZ;
+
+namespace Kaleidora.Game.Tests.Tables;
+
+/// <summary>
+/// Every label of every layout, in every language, set into its box at the reference canvas size: it must
+/// fit the box (no line dropped, nothing wider or taller than the box) and must not touch the drawn text of
+/// another label that is shown at the same time.
+/// </summary>
+[Collection("Game")]
+public sealed class TextFitTests : IDisposable
+{
+    private const float Tolerance = 0.5f;
+    private static readonly Lazy<TextEngine> Fonts = new(() => TextEngine.Load(Path.Combine(AppContext.BaseDirectory, "fonts")));
+
+    private readonly FreshGameState _state = new("text-fit");
+
+    public TextFitTests()
+    {
+        ComponentTypes.Register(typeof(LanguageText).Assembly);
+        LayoutLibrary.ClearCache();
+    }
+
+    public void Dispose() => _state.Dispose();
+
+    public static TheoryData<string> LanguageTables() => new(TextTables.LanguageTableNames());
+
+    [Theory]
+    [MemberData(nameof(LanguageTables))]
+    public void Every_label_fits_its_box_and_touches_no_other_label(string table)
+    {
+        Dictionary<int, LanguageJsonObject> texts = TextTables.Load(table);
+        var faults = new List<string>();
+        foreach (string layout in Resources.Folder.List("Prefabs"))
+        {
+            faults.AddRange(Faults(layout, texts));
+        }
+
+        Assert.True(faults.Count == 0, $"{table}:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_label_too_long_for_its_box_and_two_labels_that_meet_are_both_found()
+    {
+        using var resources = new TableFixture();
+        resources.Layout(
+            "Prefabs/Test/CrowdedPanel",
+            """
+            { "name": "CrowdedPanel", "rect": { "stretch": true },
+              "children": [
+                { "name": "long", "rect": { "pos": [0, 300], "size": [120, 48] },
+                  "components": [ { "type": "Text", "fontSize": 30, "wrap": false }, { "type": "LanguageText", "langId": 10001 } ] },
+                { "name": "left", "rect": { "pos": [-30, 0], "size": [160, 48] },
+                  "components": [ { "type": "Text", "fontSize": 30, "alignment": "MiddleCenter" }, { "type": "LanguageText", "langId": 10002 } ] },
+                { "name": "right", "rect": { "pos": [30, 0], "size": [160, 48] },
+                  "components": [ { "type": "Text", "fontSize": 30, "alignment": "MiddleCenter" }, { "type": "LanguageText", "langId": 10003 } ] } ] }
+            """);
+        var texts = new Dictionary<int, LanguageJsonObject>
+        {
+            [10001] = new() { ID = 10001, text = "A label far too long for its box" },
+            [10002] = new() { ID = 10002, text = "Reset" },
+            [10003] = new() { ID = 10003, text = "Random" },
+        };
+
+        List<string> faults = Faults("Prefabs/Test/CrowdedPanel", texts).ToList();
+
+        Assert.Contains(faults, f => f.Contains("/long") && f.Contains("overflows"));
+        Assert.Contains(faults, f => f.Contains("/left") && f.Contains("/right") && f.Contains("touches"));
+        Assert.True(faults.Count == 2, string.Join("\n", faults));
+    }
+
+    private static IEnumerable<string> Faults(string layout, Dictionary<int, LanguageJsonObject> texts)
+    {
+        Node? root = LayoutLibrary.Instantiate(layout, null);
+        if (root is null)
+        {
+            yield break;
+        }
+
+        var screen = new Node("screen") { SizeDelta = new System.Numerics.Vector2(1080f, 1920f) };
+        root.SetParent(screen);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(root);
+        var inked = new List<(string Path, Rect Ink)>();
+        foreach ((Node node, Text label, int id) in Labels(root))
+        {
+            string content = texts.TryGetValue(id, out LanguageJsonObject? record) ? record.text : Tools.MissingText;
+            TextLayout set = Fonts.Value.Layout(content, label.Style, node.Size.X, node.Size.Y);
+            string path = PathOf(node);
+            if (set.IsTruncated || set.Width > node.Size.X + Tolerance || set.Height > node.Size.Y + Tolerance)
+            {
+                yield return $"{layout} {path} ({id} \"{content}\") overflows its {node.Size.X:0}×{node.Size.Y:0} box: {set.Width:0}×{set.Height:0} at size {set.FontSize:0}";
+            }
+
+            if (IsShown(node) && content.Length > 0)
+            {
+                inked.Add((path, Ink(node, label, set)));
+            }
+        }
+
+        for (int a = 0; a < inked.Count; a++)
+        {
+            for (int b = a + 1; b < inked.Count; b++)
+            {
+                if (Overlap(inked[a].Ink, inked[b].Ink))
+                {
+                    yield return $"{layout} {inked[a].Path} touches {inked[b].Path}";
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<(Node Node, Text Label, int Id)> Labels(Node node)
+    {
+        if (node.GetComponent<LanguageText>() is { langId: not LanguageText.NoId } language && node.GetComponent<Text>() is { } label)
+        {
+            yield return (node, label, language.langId);
+        }
+
+        foreach (Node child in node.Children)
+        {
+            foreach ((Node, Text, int) found in Labels(child))
+            {
+                yield return found;
+            }
+        }
+    }
+
+    /// <summary>Where the lines are drawn, in screen units: the text's own extent placed by its alignment, not its whole box.</summary>
+    private static Rect Ink(Node node, Text label, TextLayout set)
+    {
+        float left = set.Lines.Count == 0 ? 0f : set.Lines.Min(line => line.X);
+        System.Numerics.Vector2 topLeft = label.LayoutToLocal(new System.Numerics.Vector2(left, set.Top));
+        System.Numerics.Vector2 bottomRight = label.LayoutToLocal(new System.Numerics.Vector2(left + set.Width, set.Top + set.Height));
+        System.Numerics.Matrix3x2 world = node.WorldMatrix;
+        return Rect.Bounds(
+            System.Numerics.Vector2.Transform(topLeft, world),
+            System.Numerics.Vector2.Transform(bottomRight, world),
+            System.Numerics.Vector2.Transform(new System.Numerics.Vector2(topLeft.X, bottomRight.Y), world),
+            System.Numerics.Vector2.Transform(new System.Numerics.Vector2(bottomRight.X, topLeft.Y), world));
+    }
+
+    /// <summary>Shown when the layout opens: the node and all its ancestors are active (the copy is not in a world yet).</summary>
+    private static bool IsShown(Node node) => node.ActiveSelf && (node.Parent is not { } parent || IsShown(parent));
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - Tolerance && b.XMin < a.XMax - Tolerance && a.YMin < b.YMax - Tolerance && b.YMin < a.YMax - Tolerance;
+
+    private static string PathOf(Node node) => node.Parent is { } parent && parent.Name != "screen" ? PathOf(parent) + "/" + node.Name : node.Name;
+}
