@@ -72,17 +72,61 @@ public sealed class TextFitTests : IDisposable
         Assert.True(faults.Count == 2, string.Join("\n", faults));
     }
 
-    private static IEnumerable<string> Faults(string layout, Dictionary<int, LanguageJsonObject> texts)
+    /// <summary>The widest letters a player may type: Latin, Cyrillic, Chinese and Korean.</summary>
+    [Theory]
+    [InlineData('W')]
+    [InlineData('Ш')]
+    [InlineData('漢')]
+    [InlineData('뷁')]
+    public void A_full_text_box_of_the_widest_letters_fits_its_box(char letter)
+    {
+        var faults = new List<string>();
+        foreach (string layout in Resources.Folder.List("Prefabs"))
+        {
+            Node? root = Build(layout);
+            foreach (InputField field in root is null ? [] : InputFields(root))
+            {
+                if (field.TextComponent is not { } text || field.CharacterLimit <= 0)
+                {
+                    continue;
+                }
+
+                string full = new(letter, field.CharacterLimit);
+                TextLayout set = Fonts.Value.Layout(full, text.Style, text.Node.Size.X, text.Node.Size.Y);
+                if (set.IsTruncated || set.Lines.Count > 1 || set.Width > text.Node.Size.X + Tolerance)
+                {
+                    faults.Add($"{layout} {PathOf(field.Node)}: {field.CharacterLimit} × '{letter}' is {set.Width:0} wide at size {set.FontSize:0}, the box {text.Node.Size.X:0}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static Node? Build(string layout)
     {
         Node? root = LayoutLibrary.Instantiate(layout, null);
         if (root is null)
         {
-            yield break;
+            return null;
         }
 
         var screen = new Node("screen") { SizeDelta = new System.Numerics.Vector2(1080f, 1920f) };
         root.SetParent(screen);
         LayoutRebuilder.ForceRebuildLayoutImmediate(root);
+        return root;
+    }
+
+    private static IEnumerable<InputField> InputFields(Node node) =>
+        node.Children.ToArray().SelectMany(InputFields).Prepend(node.GetComponent<InputField>()).OfType<InputField>();
+
+    private static IEnumerable<string> Faults(string layout, Dictionary<int, LanguageJsonObject> texts)
+    {
+        if (Build(layout) is not { } root)
+        {
+            yield break;
+        }
+
         var inked = new List<(string Path, Rect Ink)>();
         foreach ((Node node, Text label, int id) in Labels(root))
         {
