@@ -16,6 +16,23 @@ public sealed class TextFitTests : IDisposable
     private const float Tolerance = 0.5f;
     private static readonly Lazy<TextEngine> Fonts = new(() => TextEngine.Load(Path.Combine(AppContext.BaseDirectory, "fonts")));
 
+    /// <summary>
+    /// Labels whose text the panel's code sets, with the texts it may set there: "{0}" stands for the text of
+    /// the id, with the widest number the label shows.
+    /// </summary>
+    private static readonly (string Layout, string Path, int[] Ids, string Format)[] CodeLabels =
+    [
+        ("Prefabs/Main/HeadPanel", "bg/title/Text", [10007], "{0}"),
+        ("Prefabs/Main/HeadPanel", "bg/TextBan/bg/heartText", [10009], "{0}：99999"),
+        ("Prefabs/Main/HeadPanel", "bg/TextBan/bg/winBan1/allText", [10010], "{0}：9999"),
+        ("Prefabs/Main/HeadPanel", "bg/TextBan/bg/winBan1/sessionText", [10011], "{0}：9999"),
+        ("Prefabs/Main/HeadPanel", "bg/TextBan/bg/winBan2/allText", [10012], "{0}：100%"),
+        ("Prefabs/Main/HeadPanel", "bg/TextBan/bg/winBan2/hignText", [10013], "{0}：99999"),
+        ("Prefabs/Main", "ClickBan/dialog/Text", [10080, 11011, 11012, 11013, 11021, 11022, 11023, 11031, 11032, 11033, 11041, 11042, 11043], "{0}"),
+        ("Prefabs/Dress/DressPanel", "ColorScroll/frontBtn/Text", [10053], "{0}"),
+        ("Prefabs/Dress/DressPanel", "ColorScroll/backBtn/Text", [10054], "{0}"),
+    ];
+
     private readonly FreshGameState _state = new("text-fit");
 
     public TextFitTests()
@@ -127,10 +144,9 @@ public sealed class TextFitTests : IDisposable
             yield break;
         }
 
-        var inked = new List<(string Path, Rect Ink)>();
-        foreach ((Node node, Text label, int id) in Labels(root))
+        var inked = new List<(Node Node, string Path, Rect Ink)>();
+        foreach ((Node node, Text label, string content, int id) in Labels(root, texts).Concat(CodeLabelsOf(layout, root, texts)))
         {
-            string content = texts.TryGetValue(id, out LanguageJsonObject? record) ? record.text : Tools.MissingText;
             TextLayout set = Fonts.Value.Layout(content, label.Style, node.Size.X, node.Size.Y);
             string path = PathOf(node);
             if (set.IsTruncated || set.Width > node.Size.X + Tolerance || set.Height > node.Size.Y + Tolerance)
@@ -138,9 +154,14 @@ public sealed class TextFitTests : IDisposable
                 yield return $"{layout} {path} ({id} \"{content}\") overflows its {node.Size.X:0}×{node.Size.Y:0} box: {set.Width:0}×{set.Height:0} at size {set.FontSize:0}";
             }
 
+            if (WordTooWide(content, label.Style, set.FontSize, node.Size.X) is { } word)
+            {
+                yield return $"{layout} {path} ({id} \"{content}\") splits \"{word}\" across lines at size {set.FontSize:0}";
+            }
+
             if (IsShown(node) && content.Length > 0)
             {
-                inked.Add((path, Ink(node, label, set)));
+                inked.Add((node, path, Ink(node, label, set)));
             }
         }
 
@@ -148,12 +169,24 @@ public sealed class TextFitTests : IDisposable
         {
             for (int b = a + 1; b < inked.Count; b++)
             {
-                if (Overlap(inked[a].Ink, inked[b].Ink))
+                if (inked[a].Node != inked[b].Node && Overlap(inked[a].Ink, inked[b].Ink))
                 {
                     yield return $"{layout} {inked[a].Path} touches {inked[b].Path}";
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A space-separated word wider than the box, which the line breaker must cut in the middle; words of
+    /// scripts that break between characters (Chinese, Japanese, Thai) are left out.
+    /// </summary>
+    private static string? WordTooWide(string content, TextStyle style, float size, float width)
+    {
+        TextStyle fixedSize = style with { BestFit = false, Size = size, Wrap = false };
+        return content.Split([' ', '\n', '\u00A0'], StringSplitOptions.RemoveEmptyEntries)
+            .Where(word => !word.Any(c => c is >= '\u0E00' and <= '\u0E7F' or >= '\u3000' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uFF00' and <= '\uFFEF'))
+            .FirstOrDefault(word => Fonts.Value.Measure(word, fixedSize).X > width + Tolerance);
     }
 
     private static IEnumerable<(Node Node, Text Label, int Id)> Labels(Node node)
@@ -171,6 +204,26 @@ public sealed class TextFitTests : IDisposable
             }
         }
     }
+
+    private static IEnumerable<(Node Node, Text Label, string Content, int Id)> Labels(Node root, Dictionary<int, LanguageJsonObject> texts) =>
+        Labels(root).Select(l => (l.Node, l.Label, TextOf(texts, l.Id), l.Id));
+
+    /// <summary>The code-set labels of the layout, one entry per text the code may put there.</summary>
+    private static IEnumerable<(Node Node, Text Label, string Content, int Id)> CodeLabelsOf(string layout, Node root, Dictionary<int, LanguageJsonObject> texts)
+    {
+        foreach ((string _, string path, int[] ids, string format) in CodeLabels.Where(c => c.Layout == layout))
+        {
+            Node? node = root.Find(path);
+            Assert.True(node?.GetComponent<Text>() is not null, $"{layout} has no text at {path}");
+            foreach (int id in ids)
+            {
+                yield return (node!, node!.GetComponent<Text>()!, string.Format(format, TextOf(texts, id)), id);
+            }
+        }
+    }
+
+    private static string TextOf(Dictionary<int, LanguageJsonObject> texts, int id) =>
+        texts.TryGetValue(id, out LanguageJsonObject? record) ? record.text : Tools.MissingText;
 
     /// <summary>Where the lines are drawn, in screen units: the text's own extent placed by its alignment, not its whole box.</summary>
     private static Rect Ink(Node node, Text label, TextLayout set)
