@@ -7,8 +7,8 @@ namespace Kaleidora.Game.Tests.Tables;
 
 /// <summary>
 /// Every label of every layout, in every language, set into its box at the reference canvas size: it must
-/// fit the box (no line dropped, nothing wider or taller than the box) and must not touch the drawn text of
-/// another label that is shown at the same time.
+/// fit the box (no line dropped, no word cut, nothing wider or taller than the box), stay on the screen and
+/// must not touch the drawn text of another label that is shown at the same time.
 /// </summary>
 [Collection("Game")]
 public sealed class TextFitTests : IDisposable
@@ -161,7 +161,13 @@ public sealed class TextFitTests : IDisposable
 
             if (IsShown(node) && content.Length > 0)
             {
-                inked.Add((node, path, Ink(node, label, set)));
+                Rect ink = Ink(node, label, set);
+                inked.Add((node, path, ink));
+                Rect screen = ScreenOf(node);
+                if (!InScrollView(node) && (ink.XMin < screen.XMin - Tolerance || ink.XMax > screen.XMax + Tolerance))
+                {
+                    yield return $"{layout} {path} ({id} \"{content}\") runs off the side of the screen";
+                }
             }
         }
 
@@ -241,6 +247,26 @@ public sealed class TextFitTests : IDisposable
 
     /// <summary>Shown when the layout opens: the node and all its ancestors are active (the copy is not in a world yet).</summary>
     private static bool IsShown(Node node) => node.ActiveSelf && (node.Parent is not { } parent || IsShown(parent));
+
+    /// <summary>
+    /// The screen as the label's panel sees it: its nearest ancestor that fills its own parent exactly. A panel
+    /// that slides in from the side waits beside the screen in its layout, and its labels are judged where it comes to rest.
+    /// </summary>
+    private static Rect ScreenOf(Node node)
+    {
+        for (Node? ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor.AnchorMin == System.Numerics.Vector2.Zero && ancestor.AnchorMax == System.Numerics.Vector2.One && ancestor.SizeDelta == System.Numerics.Vector2.Zero)
+            {
+                return ancestor.WorldRect;
+            }
+        }
+
+        return node.WorldRect;
+    }
+
+    /// <summary>Scroll views move their content past the screen's edges on purpose.</summary>
+    private static bool InScrollView(Node node) => node.Parent is { } parent && (parent.GetComponent<ScrollRect>() is not null || InScrollView(parent));
 
     private static bool Overlap(Rect a, Rect b) =>
         a.XMin < b.XMax - Tolerance && b.XMin < a.XMax - Tolerance && a.YMin < b.YMax - Tolerance && b.YMin < a.YMax - Tolerance;
