@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Kaleidora.Services;
+using Kaleidora.Services.Feedback;
+using Kaleidora.Services.Host;
+using Kaleidora.Services.Storage;
+using Kaleidora.Services.Web;
+
+HostOptions options = HostOptions.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
+
+if (options.Error is not null)
+{
+    Console.Error.WriteLine(options.Error);
+    return 2;
+}
+
+ServicesOptions services = options.ToServicesOptions();
+if (options.ListFeedback is int count)
+{
+    using var store = new SqliteServiceStore(Path.Combine(services.DataDir, SqliteServiceStore.FileName));
+    foreach (FeedbackRecord record in await store.LatestFeedbackAsync(count))
+    {
+        Console.WriteLine(JsonSerializer.Serialize(FeedbackView.From(record), ServiceJson.Options));
+    }
+
+    return 0;
+}
+
+RunningServices running;
+try
+{
+    running = await KaleidoraServices.StartAsync(services);
+}
+catch (Exception e) when (e is ArgumentException or IOException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+using var stop = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.Cancel();
+};
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+try
+{
+    await Task.Delay(Timeout.Infinite, stop.Token);
+}
+catch (OperationCanceledException)
+{
+}
+
+await running.DisposeAsync();
+return 0;
