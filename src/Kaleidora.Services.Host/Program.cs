@@ -19,6 +19,7 @@ if (options.Error is not null)
 }
 
 ServicesOptions services = options.ToServicesOptions();
+services.HandleSignals = true;
 if (options.ListFeedback is int count)
 {
     using var store = new SqliteServiceStore(Path.Combine(services.DataDir, SqliteServiceStore.FileName));
@@ -41,20 +42,6 @@ catch (Exception e) when (e is ArgumentException or IOException)
     return 1;
 }
 
-using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.Cancel();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-try
-{
-    await Task.Delay(Timeout.Infinite, stop.Token);
-}
-catch (OperationCanceledException)
-{
-}
-
+await running.WaitForShutdownAsync();
 await running.DisposeAsync();
 return 0;

@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Kaleidora.Services;
@@ -44,6 +45,11 @@ public static class KaleidoraServices
         });
 
         IServiceStore store = new SqliteServiceStore(Path.Combine(options.DataDir, SqliteServiceStore.FileName));
+        if (!options.HandleSignals)
+        {
+            builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
+        }
+
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(log);
         builder.Services.AddSingleton(store);

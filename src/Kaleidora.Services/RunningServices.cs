@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Hosting;
 
 namespace Kaleidora.Services;
 
@@ -15,6 +16,9 @@ public sealed class RunningServices : IAsyncDisposable
 
     /// <summary>The base address, without a trailing slash, for example "http://127.0.0.1:41234".</summary>
     public string Address { get; }
+
+    /// <summary>Completes when the services are told to stop (Ctrl+C or SIGTERM with <see cref="ServicesOptions.HandleSignals"/>).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     public async Task StopAsync()
     {

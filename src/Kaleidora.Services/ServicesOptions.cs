@@ -33,6 +33,9 @@ public sealed class ServicesOptions
     /// <summary>Where the services' own log lines go (refusals, start, backend failures); the console when null.</summary>
     public Action<string>? Log { get; set; }
 
+    /// <summary>Stop on Ctrl+C and SIGTERM (the host program); off inside the game, which handles its own exit.</summary>
+    public bool HandleSignals { get; set; }
+
     /// <summary>The wall clock; replaced in tests.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 }
