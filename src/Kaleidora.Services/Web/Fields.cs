@@ -14,7 +14,18 @@ public static class Fields
             return null;
         }
 
-        string text = value.GetString()!;
+        string text;
+        try
+        {
+            text = value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate ("\ud800") is valid JSON but no string.
+            error = $"'{name}' is not valid text";
+            return null;
+        }
+
         if (!allowEmpty && text.Length == 0)
         {
             error = $"'{name}' is empty";
