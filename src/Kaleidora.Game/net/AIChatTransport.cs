@@ -101,7 +101,7 @@ public static class AIChatTransport
     }
 
     /// <summary>Sends and awaits; false (logged) when the request could not even be sent.</summary>
-    internal static async Task<bool> Send(WebRequest request)
+    public static async Task<bool> Send(WebRequest request)
     {
         WebRequestOperation operation;
         try
