@@ -44,7 +44,8 @@ public sealed class ChatService
         if (options.Chat.Kind == ChatBackendOptions.OpenAi && Uri.TryCreate(options.Chat.BaseUrl, UriKind.Absolute, out _))
         {
             backend = new OpenAiBackend(options.Chat, offline, log, modelHandler);
-            log.Write("chat answers from the model at " + new Uri(options.Chat.BaseUrl).GetLeftPart(UriPartial.Authority));
+            var model = new Uri(options.Chat.BaseUrl);
+            log.Write("chat answers from the model at " + model.Scheme + "://" + model.Host + ":" + model.Port);
         }
         else if (options.Chat.Kind != ChatBackendOptions.Offline)
         {

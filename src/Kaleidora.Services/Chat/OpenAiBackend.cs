@@ -16,6 +16,9 @@ public sealed class OpenAiBackend : IChatBackend
 {
     private const int MaxAnswerChars = 1000;
 
+    /// <summary>The game's chat client gives up after 10 s; the offline answer must reach it before that.</summary>
+    private const double MaxTimeoutSeconds = 9;
+
     private readonly HttpClient _http;
     private readonly ChatBackendOptions _options;
     private readonly OfflinePersona _offline;
@@ -49,7 +52,7 @@ public sealed class OpenAiBackend : IChatBackend
     private async Task<string?> AskModel(ChatSession session, CancellationToken cancellation)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        timeout.CancelAfter(TimeSpan.FromSeconds(_options.TimeoutSeconds));
+        timeout.CancelAfter(TimeSpan.FromSeconds(Math.Clamp(_options.TimeoutSeconds, 0.1, MaxTimeoutSeconds)));
         try
         {
             using HttpRequestMessage request = BuildRequest(session);
