@@ -55,6 +55,7 @@ public static class GameProgram
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
             settings.Apply();
+            using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
             result = Loop(host.World, options, steps);
         }
 

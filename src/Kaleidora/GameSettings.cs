@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kaleidora.Engine;
+using Kaleidora.Services;
 
 namespace Kaleidora;
 
@@ -31,12 +32,41 @@ public sealed class GameSettings
     /// <summary>The feedback service; empty starts the built-in one.</summary>
     public string FeedbackServiceUrl { get; set; } = string.Empty;
 
+    /// <summary>The app identifier the chat service knows the game by (its "appid" header).</summary>
+    public string ChatAppId { get; set; } = ServiceSettings.DefaultChatAppId;
+
+    /// <summary>Where chat answers come from when the game runs its own services: "offline" or "openai" with its address, model and key.</summary>
+    public ChatBackendOptions ChatBackend { get; set; } = new();
+
+    /// <summary>The project the remote configuration is asked for.</summary>
+    public string ConfigProjectId { get; set; } = ServiceSettings.DefaultConfigProjectId;
+
+    /// <summary>The names of the four configuration entries (under the version code).</summary>
+    public string ABTestKey { get; set; } = "ABTest";
+
+    public string NaturalKey { get; set; } = "NaturalInter";
+
+    public string BuyerKey { get; set; } = "BuyerInter";
+
+    public string SwitchInterKey { get; set; } = "SwitchInter";
+
+    /// <summary>The feedback project identifier (32 letters and digits) that signs each message.</summary>
+    public string FeedbackProjectId { get; set; } = ServiceSettings.DefaultFeedbackProjectId;
+
     /// <summary>The store page the rating prompt opens; empty only logs.</summary>
     public string StorePageUrl { get; set; } = string.Empty;
 
+    /// <summary>The privacy policy the settings window opens; empty hides its button.</summary>
     public string PrivacyPolicyUrl { get; set; } = string.Empty;
 
-    public string CommunityUrl { get; set; } = string.Empty;
+    /// <summary>The studio's community pages behind the settings window's four round buttons; an empty one hides its button.</summary>
+    public string FacebookUrl { get; set; } = string.Empty;
+
+    public string InstagramUrl { get; set; } = string.Empty;
+
+    public string TwitterUrl { get; set; } = string.Empty;
+
+    public string TikTokUrl { get; set; } = string.Empty;
 
     /// <summary>Write analytics events to analytics.jsonl in the data folder.</summary>
     public bool AnalyticsFile { get; set; } = true;
@@ -61,7 +91,9 @@ public sealed class GameSettings
                 return defaults;
             }
 
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            GameSettings read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            read.ChatBackend ??= new ChatBackendOptions();
+            return read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
@@ -74,6 +106,11 @@ public sealed class GameSettings
     public void Apply()
     {
         StorePage.Url = StorePageUrl;
+        WebLinks.PrivacyPolicy = PrivacyPolicyUrl;
+        WebLinks.Facebook = FacebookUrl;
+        WebLinks.Instagram = InstagramUrl;
+        WebLinks.Twitter = TwitterUrl;
+        WebLinks.TikTok = TikTokUrl;
         QZ.AnalyticsFile.Enabled = AnalyticsFile;
     }
 }

@@ -40,6 +40,7 @@ public static class ProcessState
         PKData.Instance = null!;
         ShopData.Instance = null!;
         GrowthData.Instance = null!;
+        RedPointManager.Instance = null!;
         ChatDataManager.Instance = null!;
         ChatPanel.chatTime = 0;
         SingletonScene.Current = null;

@@ -2,18 +2,20 @@ namespace Kaleidora.Engine.Typography;
 
 /// <summary>
 /// Where a line may break: after a run of spaces, after a hyphen inside a word, between Chinese and Japanese
-/// characters (keeping closing punctuation and small kana off the start of a line), and between Thai
-/// syllable clusters (never right after a leading vowel or before a following one).
+/// characters (keeping closing punctuation and small kana off the start of a line), and between Thai words.
+/// Thai writes no spaces between words, so its words come from <see cref="WordBreakers.Thai"/>; without one,
+/// Thai breaks between syllable clusters (never right after a leading vowel or before a following one).
 /// </summary>
 internal static class LineBreakRules
 {
     /// <param name="candidates">Ascending positions where a cluster starts; breaks are chosen among them.</param>
-    public static int[] Find(string text, int start, IReadOnlyList<int> candidates)
+    public static int[] Find(string text, int start, int end, IReadOnlyList<int> candidates)
     {
+        HashSet<int>? thaiWords = ThaiWordBoundaries(text, start, end);
         var breaks = new List<int>();
         foreach (int position in candidates)
         {
-            if (position > start && IsBreak(text, start, position))
+            if (position > start && IsBreak(text, start, position, thaiWords))
             {
                 breaks.Add(position);
             }
@@ -22,7 +24,40 @@ internal static class LineBreakRules
         return breaks.ToArray();
     }
 
-    private static bool IsBreak(string text, int start, int position)
+    /// <summary>Word boundaries inside the paragraph's Thai runs; null when there is no Thai or no breaker could segment it.</summary>
+    private static HashSet<int>? ThaiWordBoundaries(string text, int start, int end)
+    {
+        if (text.AsSpan(start, end - start).IndexOfAnyInRange('\u0E00', '\u0E7F') < 0 || WordBreakers.Thai is not { } breaker)
+        {
+            return null;
+        }
+
+        var boundaries = new List<int>();
+        int i = start;
+        while (i < end)
+        {
+            if (!TextChars.IsThai(text[i]))
+            {
+                i++;
+                continue;
+            }
+
+            int runStart = i;
+            while (i < end && TextChars.IsThai(text[i]))
+            {
+                i++;
+            }
+
+            if (!breaker.TryFindBoundaries(text, runStart, i, boundaries))
+            {
+                return null;
+            }
+        }
+
+        return [.. boundaries];
+    }
+
+    private static bool IsBreak(string text, int start, int position, HashSet<int>? thaiWords)
     {
         int before = TextChars.CodePointBefore(text, position);
         int after = TextChars.CodePointAt(text, position);
@@ -46,7 +81,12 @@ internal static class LineBreakRules
             return !TextChars.IsNoBreakBefore(after) && !TextChars.IsNoBreakAfter(before);
         }
 
-        return TextChars.IsThai(before) && TextChars.IsThai(after)
-            && !TextChars.IsThaiLeadingVowel(before) && !TextChars.IsThaiFollowingSign(after);
+        if (!TextChars.IsThai(before) || !TextChars.IsThai(after))
+        {
+            return false;
+        }
+
+        return thaiWords?.Contains(position)
+            ?? (!TextChars.IsThaiLeadingVowel(before) && !TextChars.IsThaiFollowingSign(after));
     }
 }

@@ -63,6 +63,30 @@ internal static class LineBreaker
         }
     }
 
+    /// <summary>
+    /// The widest stretch of text between two break opportunities at <paramref name="size"/>, trailing spaces
+    /// left out: a box narrower than this must cut a word in the middle.
+    /// </summary>
+    public static float WidestUnbreakable(ShapedText shaped, float size)
+    {
+        float widest = 0f;
+        foreach (ShapedParagraph paragraph in shaped.Paragraphs)
+        {
+            var measure = new LineMeasure(shaped.Text, paragraph, AdvancePrefix(paragraph, size), size);
+            int start = paragraph.Start;
+            foreach (int end in paragraph.Breaks.Append(paragraph.End))
+            {
+                if (end > start)
+                {
+                    widest = Math.Max(widest, measure.Width(start, end));
+                    start = end;
+                }
+            }
+        }
+
+        return widest;
+    }
+
     /// <summary>The last cluster start before <paramref name="limit"/> that still fits, or the first one after start when none fits.</summary>
     private static int SplitWord(ShapedParagraph paragraph, LineMeasure measure, int start, int limit, float maxWidth)
     {

@@ -57,7 +57,10 @@ public sealed class TextLayouter
 
     private FontMetrics Metrics(TextStyle style) => _fonts.GetChain(style.Family, style.Bold).Metrics;
 
-    /// <summary>The largest whole size in the style's range whose lines fit the box; the smallest when none does.</summary>
+    /// <summary>
+    /// The largest whole size in the style's range whose lines fit the box without cutting a word across two
+    /// lines; the smallest when none does.
+    /// </summary>
     private static float BestFitSize(ShapedText shaped, TextStyle style, FontMetrics metrics, float width, float height)
     {
         float min = Math.Max(1f, MathF.Ceiling(Math.Min(style.BestFitMinSize, style.BestFitMaxSize)));
@@ -70,7 +73,8 @@ public sealed class TextLayouter
         bool Fits(float size)
         {
             Vector2 extent = LayoutBuilder.Measure(shaped, style, metrics, size, width);
-            return extent.X <= width + 0.01f && extent.Y <= height + 0.01f;
+            return extent.X <= width + 0.01f && extent.Y <= height + 0.01f
+                && (!style.Wrap || !float.IsFinite(width) || LineBreaker.WidestUnbreakable(shaped, size) <= width + 0.01f);
         }
 
         if (Fits(max))

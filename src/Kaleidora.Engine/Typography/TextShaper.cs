@@ -96,7 +96,7 @@ internal static class TextShaper
         }
 
         int[] candidates = clusters.Skip(1).Take(count - 1).Where(shapedStarts.Contains).ToArray();
-        int[] breaks = LineBreakRules.Find(text, start, candidates);
+        int[] breaks = LineBreakRules.Find(text, start, end, candidates);
         return new ShapedParagraph(start, end, paragraphLevel, runs.ToArray(), breaks, candidates);
     }
 

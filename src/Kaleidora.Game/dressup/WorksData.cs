@@ -83,8 +83,9 @@ public class WorksData : SingleTon<WorksData>
     /// Writes a growth suit into work 1 (its outfit replaced by the suit, its colours by the reward's) without
     /// changing the stored current work; the cache points at work 1 afterwards.
     /// </summary>
-    public void SaveAvatarDressData(string suitReward, string hairColor, string skinColor)
+    public void SaveAvatarDressData(GrowupJsonObject growth)
     {
+        ArgumentNullException.ThrowIfNull(growth);
         worksID = GrowthWorksID;
         if (QuillaDataDic.TryGetValue(GrowthWorksID, out VelorieData? data))
         {
@@ -98,7 +99,7 @@ public class WorksData : SingleTon<WorksData>
             };
         }
 
-        foreach (int id in IdList.Parse(suitReward))
+        foreach (int id in IdList.Parse(growth.suitReward))
         {
             if (DressData.Instance.GetDressForID(id) is not { } record)
             {
@@ -115,10 +116,10 @@ public class WorksData : SingleTon<WorksData>
             slots[record.SmallEquipType] = id;
         }
 
-        string[] colours = IdList.Split(hairColor);
+        string[] colours = IdList.Split(growth.hairColor);
         data.FrontHairColor = colours.ElementAtOrDefault(0) ?? VelorieData.White;
         data.BackHairColor = colours.ElementAtOrDefault(1) ?? VelorieData.White;
-        data.BodyColor = skinColor;
+        data.BodyColor = string.IsNullOrEmpty(growth.skinColor) ? VelorieData.White : growth.skinColor;
         Store(data, GrowthWorksID);
     }
 

@@ -4,8 +4,8 @@ using Kaleidora.Engine;
 /// Shows the text of a fixed id in the current language. The text goes to <see cref="textSetter"/>, or, when
 /// that is null, to the setter <see cref="TextSetterResolver"/> finds on the node: by default the
 /// <see cref="Text"/> widget of the same node, so layouts need not wire each label. Id −1 leaves the layout's own text alone.
-/// The text is set when the component is enabled and on <see cref="OnLanguageChange"/>; nothing calls that on
-/// a language switch, so a shown label changes when it is shown again.
+/// The text is set when the component is enabled and again on every language switch while it is enabled, so a
+/// shown label changes at once.
 /// </summary>
 public class LanguageText : Component
 {
@@ -29,6 +29,8 @@ public class LanguageText : Component
     /// <summary>The text last set; null while none was.</summary>
     public string? AppliedText { get; private set; }
 
+    private Action? _onLanguageChange;
+
     public void OnLanguageChange() => Apply();
 
     /// <summary>Sets the text of <see cref="langId"/>; nothing happens for id −1.</summary>
@@ -48,5 +50,18 @@ public class LanguageText : Component
     public static Action<string>? TextWidgetOf(Node node) =>
         node.GetComponent<Text>() is { } label ? text => label.Content = text : null;
 
-    protected override void OnEnable() => Apply();
+    protected override void OnEnable()
+    {
+        _onLanguageChange ??= OnLanguageChange;
+        EventCenter.AddListener(EventType.UpdateLanguageText, _onLanguageChange);
+        Apply();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onLanguageChange is not null)
+        {
+            EventCenter.RemoveListener(EventType.UpdateLanguageText, _onLanguageChange);
+        }
+    }
 }

@@ -48,6 +48,22 @@ public abstract class PanelBase : Component
         DestroyThisPanelObj();
     }
 
+    /// <summary>
+    /// The pop-up window's closing animation started from <paramref name="button"/>, then <paramref name="then"/>
+    /// (by default closing the panel); without a button or a built layout it goes straight to <paramref name="then"/>.
+    /// </summary>
+    public void CloseWithAnimation(Kaleidora.Engine.Button? button, Action? then = null)
+    {
+        then ??= Close;
+        if (button is null || panelTransform is null)
+        {
+            then();
+            return;
+        }
+
+        GardenTools.Instance.NormalPanelCloseAnim(button, panelTransform, then, false);
+    }
+
     /// <summary>Subclasses set <see cref="PanelPath"/>, <see cref="cacheType"/>, <see cref="panelOrder"/> and <see cref="isLoading"/>.</summary>
     public virtual void OnInit()
     {

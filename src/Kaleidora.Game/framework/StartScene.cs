@@ -23,6 +23,11 @@ public static class StartScene
             layer.StretchToParent();
         }
 
+        // The remote configuration lives beside the launch node from the first scene on and survives scene loads.
+        var configNode = new Node("CommonConfig");
+        configNode.SetParent(sceneRoot);
+        configNode.AddComponent(new CommonConfig());
+
         var launch = new GameLanuch { matchMode = MatchMode.Vertical, isDebug = isDebug, isGM = isGM };
         launchNode.AddComponent(launch);
         return launch;

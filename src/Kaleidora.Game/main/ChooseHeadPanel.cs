@@ -80,14 +80,5 @@ public class ChooseHeadPanel : PanelBase
         }
     }
 
-    public void CloseBtnCallBack()
-    {
-        if (closeBtn is null || panelTransform is null)
-        {
-            Close();
-            return;
-        }
-
-        GardenTools.Instance.NormalPanelCloseAnim(closeBtn, panelTransform, Close, false);
-    }
+    public void CloseBtnCallBack() => CloseWithAnimation(closeBtn);
 }

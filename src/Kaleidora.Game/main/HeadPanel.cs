@@ -92,16 +92,7 @@ public class HeadPanel : PanelBase
         MainData.Instance.SaveQuillaMainData();
     }
 
-    public void CloseBtnCallBack()
-    {
-        if (closeBtn is null || panelTransform is null)
-        {
-            Close();
-            return;
-        }
-
-        GardenTools.Instance.NormalPanelCloseAnim(closeBtn, panelTransform, Close, false);
-    }
+    public void CloseBtnCallBack() => CloseWithAnimation(closeBtn);
 
     /// <summary>Wins per contest as a whole percentage, truncated; 0 with no win.</summary>
     public static int WinRate(int winNum, int sessionNum) => winNum == 0 || sessionNum <= 0 ? 0 : winNum * 100 / sessionNum;

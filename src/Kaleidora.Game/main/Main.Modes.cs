@@ -44,7 +44,7 @@ public partial class Main
     public void OpenGrowthPanel()
     {
         Close();
-        GamePanels.Open(GamePanels.GrowthPanel);
+        PanelController.Instance.Open<GrowthPanel>();
     }
 
     /// <summary>Leaves for the photo screen, which opens over this panel when the exit animation ends.</summary>

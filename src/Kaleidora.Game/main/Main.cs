@@ -252,7 +252,7 @@ public partial class Main : PanelBase
         return int.TryParse(ids[GameRandom.Range(0, ids.Length)], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0;
     }
 
-    private static bool GrowthRewardWaiting() => LateBound.Call(GrowthData.Instance, "GetGrowthReward") is true;
+    private static bool GrowthRewardWaiting() => GrowthData.Instance.GetGrowthReward();
 
     private void FindChildren()
     {

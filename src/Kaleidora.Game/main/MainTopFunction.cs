@@ -55,7 +55,7 @@ public class MainTopFunction : Component
         _goldText = Node.Find("goldBtn/Text")?.GetComponent<Text>();
         _goldPoint = Node.Find("goldBtn/Point");
         Wire("roleBan", static () => PanelController.Instance.Open<HeadPanel>());
-        Wire("setBtn", static () => GamePanels.Open(GamePanels.SetPanel));
+        Wire("setBtn", static () => PanelController.Instance.Open<SetPanel>());
         Wire("heartBtn", OpenGrowthPanel);
         Wire("goldBtn", OpenShopPanel);
         EventCenter.AddListener(EventType.UpdateHeadImage, UpdateHeadImage);
@@ -76,7 +76,7 @@ public class MainTopFunction : Component
     private static void OpenGrowthPanel()
     {
         PanelController.Instance.Close(Main.MainPanelName);
-        GamePanels.Open(GamePanels.GrowthPanel);
+        PanelController.Instance.Open<GrowthPanel>();
     }
 
     private void Wire(string path, Action action) =>

@@ -42,7 +42,7 @@ public class StartPanel : PanelBase
         if (FindInLayout("GMButton") is { } gm)
         {
             gm.SetActive(GameLanuch.Instance?.isGM == true);
-            gm.GetComponent<Button>()?.OnClick.AddListener(static () => GamePanels.Open("GMPanel"));
+            gm.GetComponent<Button>()?.OnClick.AddListener(static () => PanelController.Instance.Open<GMPanel>());
         }
 
         SetUpHint();

@@ -21,13 +21,8 @@ public static class StorePage
             return "no store page is set";
         }
 
-        if (!Uri.TryCreate(Url.Trim(), UriKind.Absolute, out Uri? parsed) || (parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeHttp))
-        {
-            return "the store page is not an http or https address";
-        }
-
-        address = parsed;
-        return null;
+        address = WebLinks.WebAddress(Url);
+        return address is null ? "the store page is not an http or https address" : null;
     }
 
     /// <summary>Opens the page in the browser; false (logged) when there is none to open or the system refused.</summary>

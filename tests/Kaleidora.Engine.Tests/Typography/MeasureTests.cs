@@ -90,6 +90,22 @@ public sealed class MeasureTests
         Assert.Equal(10f, TestFonts.Layouter.Layout(string.Concat(Enumerable.Repeat("word ", 200)), style, 50f, 20f).FontSize);
     }
 
+    [Theory]
+    [InlineData("Zurücksetzen")]
+    [InlineData("Réinitialiser")]
+    [InlineData("Au hasard")]
+    public void BestFitShrinksALongWordRatherThanCuttingItAcrossTwoLines(string label)
+    {
+        var style = Style with { BestFit = true, BestFitMinSize = 10f, BestFitMaxSize = 30f };
+        float oneLineAt20 = TestFonts.Layouter.GetPreferredWidth(label.Split(' ').MaxBy(w => w.Length), style with { BestFit = false, Size = 20f });
+
+        TextLayout layout = TestFonts.Layouter.Layout(label, style, oneLineAt20, 80f);
+
+        string[] lines = PlacedGlyph.LineTexts(layout);
+        Assert.All(lines, line => Assert.Contains(line.Trim(), label.Split(' ').Append(label)));
+        Assert.InRange(layout.FontSize, 19f, 30f);
+    }
+
     [Fact]
     public void TruncateDropsLinesBelowTheBoxButKeepsTheFirst()
     {

@@ -47,7 +47,7 @@ public sealed class WorksDataTests : IDisposable
     {
         Works.WorksID = 2;
 
-        Works.SaveAvatarDressData("71000406#71000806#71000906", "FFC8DD#CDB4DB", "FBD9C4");
+        Works.SaveAvatarDressData(new GrowupJsonObject { suitReward = "71000406#71000806#71000906", hairColor = "FFC8DD#CDB4DB", skinColor = "FBD9C4" });
 
         Assert.Equal(1, Works.worksID);
         _world.Restart();
@@ -64,7 +64,7 @@ public sealed class WorksDataTests : IDisposable
         Works.WorksID = 1;
         Works.SaveAvatarDressData(Look(1));
 
-        Works.SaveAvatarDressData("71000406", "FFFFFF#FFFFFF", "FFFFFF");
+        Works.SaveAvatarDressData(new GrowupJsonObject { suitReward = "71000406", hairColor = "FFFFFF#FFFFFF", skinColor = "FFFFFF" });
 
         Assert.Equal("Role 1", Works.QuillaDataDic[1].RoleName);
         Assert.Equal([71000406], Works.QuillaDataDic[1].WornDressIDs());

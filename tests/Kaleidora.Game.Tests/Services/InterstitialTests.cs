@@ -1,3 +1,4 @@
+using Kaleidora.Game.Tests.Net;
 using QZ;
 
 namespace Kaleidora.Game.Tests.Services;
@@ -46,8 +47,8 @@ public sealed class InterstitialTests : IDisposable
     [InlineData("-1", "0", false, false)]
     public void The_switch_and_the_compliance_flag_decide_whether_one_is_attempted(string switchValue, string compliance, bool violation, bool attempted)
     {
-        CommonConfig.instance.switchInter = [switchValue];
-        CommonConfig.instance.naturalConfig = [compliance, "60", "60"];
+        RemoteConfigValues.Set(CommonConfig.instance.SwitchInter, switchValue);
+        RemoteConfigValues.Set(CommonConfig.instance.NaturalKey, compliance, "60", "60");
         _game.OpenInterstitialWindow();
 
         if (violation)

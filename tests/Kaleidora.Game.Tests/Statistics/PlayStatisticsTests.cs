@@ -1,3 +1,4 @@
+using Kaleidora.Game.Tests.Net;
 using Kaleidora.Game.Tests.Storage;
 using QZ;
 
@@ -152,7 +153,7 @@ public sealed class PlayStatisticsTests : IDisposable
     {
         var persona = new List<int>();
         global::GameData.ChatPersonaChosen = persona.Add;
-        CommonConfig.instance.abTestConfig = ["50", "30", "20"];
+        RemoteConfigValues.Set(CommonConfig.instance.ABTestKey, "50", "30", "20");
         var draw = new FixedDraw(60);
         GameRandom.Source = draw;
 
@@ -193,8 +194,8 @@ public sealed class PlayStatisticsTests : IDisposable
     [InlineData(false, false, 90, 0)]
     public void Organic_and_paid_players_follow_their_own_advert_rules(bool organic, bool compliance, int cooldown, int afterVideo)
     {
-        CommonConfig.instance.naturalConfig = ["1", "45", "10"];
-        CommonConfig.instance.buyerConfig = ["0", "90", "0"];
+        RemoteConfigValues.Set(CommonConfig.instance.NaturalKey, "1", "45", "10");
+        RemoteConfigValues.Set(CommonConfig.instance.BuyerKey, "0", "90", "0");
         Stats.isOrganic = organic;
 
         Assert.Equal((compliance, cooldown, afterVideo), (Stats.GetIsCompliance(), Stats.GetInsertCD(), Stats.GetInsertCDForVideo()));

@@ -107,7 +107,7 @@ public sealed class LanguageTests : IDisposable
         node.AddComponent(new LanguageText { langId = 10002, textSetter = shown.Add });
 
         node.SetActive(true);
-        CommonData.Instance.LanguageName = "language_German";
+        CommonData.Instance.LanguageName = "language_French";
         node.GetComponent<LanguageText>()!.OnLanguageChange();
 
         Assert.Equal(["Shop", Tools.GetLanguage(10002)], shown);

@@ -87,15 +87,9 @@ public sealed class TextCoverageTests : IDisposable
         return missing;
     }
 
-    private static IEnumerable<string> LanguageTableNames() =>
-        Resources.Folder.List("Table").Select(p => p["Table/".Length..]).Where(n => n.StartsWith("language_", StringComparison.Ordinal));
+    private static IEnumerable<string> LanguageTableNames() => TextTables.LanguageTableNames();
 
-    private static Dictionary<int, LanguageJsonObject> Load(string table)
-    {
-        var texts = new Dictionary<int, LanguageJsonObject>();
-        TableManager.Instance.LoadTable(CommonData.TableFolder + table, texts);
-        return texts;
-    }
+    private static Dictionary<int, LanguageJsonObject> Load(string table) => TextTables.Load(table);
 
     private static IEnumerable<(int, string)> TextIdsOfTables()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kaleidora.Content.Art.Kit;
+using Kaleidora.Content.Art.Princess.Preview;
 using Kaleidora.Content.Art.Ui.Characters;
 using Kaleidora.Content.Art.Ui.Common;
 using Kaleidora.Content.Recipes;
@@ -19,10 +20,13 @@ public sealed class GrowthUiArt : IContentSource
     public const int CardHeight = 340;
     private const float Outline = 4.5f;
 
+    /// <summary>Card pixels per skeleton unit: the princess standing from the stage to just under the top edge.</summary>
+    private const float PrincessScale = 0.2f;
+
     public void Register(ContentCatalogue catalogue)
     {
         SpriteGroupRecipe group = catalogue.SpriteGroup("GrowthUI");
-        for (int tier = 1; tier <= Suits.TierCount; tier++)
+        for (int tier = 1; tier <= SuitLooks.TierCount; tier++)
         {
             int number = tier;
             string id = number.ToString(CultureInfo.InvariantCulture);
@@ -53,18 +57,13 @@ public sealed class GrowthUiArt : IContentSource
     {
         Frames.PictureCard(canvas, CardRect, 34, 5f, (c, rect) =>
         {
-            Frames.SoftCard(c, rect, Suits.Backdrop(tier));
+            Frames.SoftCard(c, rect, SuitLooks.Backdrop(tier));
             using (SKPaint stage = Ink.Fill(Palette.Shine(0.55f)))
             {
                 c.DrawOval(SKRect.Create(rect.MidX - 100, rect.Bottom - 46, 200, 40), stage);
             }
 
-            float unit = 58f;
-            c.Save();
-            c.Translate(rect.MidX, rect.Bottom - 26);
-            c.Scale(unit);
-            PrincessFigure.Draw(c, Suits.Look(tier), Suits.PoseOf(tier), Outline / unit, Suits.Gown(tier));
-            c.Restore();
+            new SkeletonPainter().Draw(c, SuitLooks.Wearing(tier).Skeleton, new SKPoint(rect.MidX, rect.Bottom - 24), PrincessScale);
             Sparkles.Draw(c, new SKPoint(rect.Right - 34, rect.Top + 38), 13, Palette.White, 2.5f);
             Sparkles.Draw(c, new SKPoint(rect.Left + 30, rect.MidY + 30), 9, Palette.White, 2f);
         });

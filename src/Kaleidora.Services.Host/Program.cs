@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Kaleidora.Services;
+using Kaleidora.Services.Feedback;
+using Kaleidora.Services.Host;
+using Kaleidora.Services.Storage;
+using Kaleidora.Services.Web;
+
+HostOptions options = HostOptions.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
+
+if (options.Error is not null)
+{
+    Console.Error.WriteLine(options.Error);
+    return 2;
+}
+
+ServicesOptions services = options.ToServicesOptions();
+services.HandleSignals = true;
+if (options.ListFeedback is int count)
+{
+    using var store = new SqliteServiceStore(Path.Combine(services.DataDir, SqliteServiceStore.FileName));
+    foreach (FeedbackRecord record in await store.LatestFeedbackAsync(count))
+    {
+        Console.WriteLine(JsonSerializer.Serialize(FeedbackView.From(record), ServiceJson.Options));
+    }
+
+    return 0;
+}
+
+RunningServices running;
+try
+{
+    running = await KaleidoraServices.StartAsync(services);
+}
+catch (Exception e) when (e is ArgumentException or IOException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+await running.WaitForShutdownAsync();
+await running.DisposeAsync();
+return 0;

@@ -1,0 +1,4 @@
+namespace Kaleidora.Services.Chat;
+
+/// <summary>The audit's verdict: "" or one label.</summary>
+public sealed record CheckData(string Labels);

@@ -1,0 +1,4 @@
+namespace Kaleidora.Services.Chat;
+
+/// <summary>The created session: "session_id".</summary>
+public sealed record SessionIdData(string SessionId);

@@ -1,0 +1,3 @@
+namespace Kaleidora.Services.Chat;
+
+public sealed record TopicData(int TopicId, string Prologue, string Title, string Desc);
