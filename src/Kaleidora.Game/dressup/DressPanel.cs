@@ -59,6 +59,8 @@ public class DressPanel : PanelBase
     /// <summary>The "before" plate shown while the opening look is compared.</summary>
     public Node? beforeBadge;
 
+    public Node? tryLock;
+
     private Node? _tabContent;
 
     private static DressData Dress => DressData.Instance;
@@ -99,6 +101,7 @@ public class DressPanel : PanelBase
         ColorScroll = FindInLayout("ColorScroll");
         mb = FindInLayout("mb");
         beforeBadge = FindInLayout("beforeBadge");
+        tryLock = FindInLayout("tryLock");
         _tabContent = FindInLayout(TabContentPath);
         topFunction = FindInLayout("TopFunction")?.GetComponent<TopFunction>();
         middleFunction = FindInLayout("MiddleFunction")?.GetComponent<MiddleFunction>();
@@ -287,6 +290,9 @@ public class DressPanel : PanelBase
     public void OpenDressItemVideoPanel(int dressID) => VideoPanel?.OpenCallBack(dressID);
 
     public void ShowBeforeBadge(bool shown) => beforeBadge?.SetActive(shown);
+
+    /// <summary>The faint lock over the princess while she tries on a locked item.</summary>
+    public void ShowTryOnLock(bool shown) => tryLock?.SetActive(shown);
 
     public override void Destroy(PanelBase panel, string name)
     {

@@ -73,6 +73,11 @@ public class DressShortcuts : Component
 
         InputState input = world.Input;
         UpdateCompare(input);
+        if (input.SecondaryPressed && world.Events.Hovered?.GetComponent<DressItemHover>()?.Entry is { } entry)
+        {
+            entry.ToggleFavourite();
+        }
+
         if (IsTyping(world))
         {
             return;

@@ -26,6 +26,8 @@ public sealed class DressUiArt : IContentSource
         group
             .Sprite("yindao", 120, 120, (c, a) => GuideHand.Draw(c, new SKRect(8, 6, 112, 110), 4.5f))
             .Sprite("dressup_lock", 64, 64, (c, a) => Glyphs.Lock(c, new SKRect(6, 4, 58, 60), Tone.Lilac, 3.5f))
+            .Sprite("dressup_ic_fav", 64, 64, (c, a) => Stars.Draw(c, new SKPoint(32, 33), 27, Tone.HotPink, 3.5f))
+            .Sprite("dressup_ic_fav_off", 64, 64, (c, a) => Stars.Draw(c, new SKPoint(32, 33), 27, Tone.Cream, 3.5f))
             .Sprite("dressup_bg", 540, 960, (c, a) => DressBackdrop.Draw(c, a));
     }
 
