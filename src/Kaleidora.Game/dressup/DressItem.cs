@@ -386,6 +386,16 @@ public class DressItem : IDressListItem
         Dress.isSave = false;
         Dress.UpdateDressItemSelect();
         DressHistory.Instance.Record();
+        RefreshWornNowList();
+    }
+
+    /// <summary>Under "Worn now" an item taken off leaves the list, and one put on in its place joins it.</summary>
+    private static void RefreshWornNowList()
+    {
+        if (PanelController.Instance.Get<DressPanel>()?.filterRow is { Current: DressFilter.WornNow })
+        {
+            EventCenter.Broadcast(EventType.UpdateDressGroup, Dress.currentOpenGroup);
+        }
     }
 
     /// <summary>The unlock button: a rewarded video in free dressing, a try-on with the unlock offer in contest dressing.</summary>

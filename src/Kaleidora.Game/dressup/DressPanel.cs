@@ -61,6 +61,9 @@ public class DressPanel : PanelBase
 
     public Node? tryLock;
 
+    /// <summary>The chips above the item grid; null when the layout has none.</summary>
+    public DressFilterRow? filterRow;
+
     private Node? _tabContent;
 
     private static DressData Dress => DressData.Instance;
@@ -102,6 +105,10 @@ public class DressPanel : PanelBase
         mb = FindInLayout("mb");
         beforeBadge = FindInLayout("beforeBadge");
         tryLock = FindInLayout("tryLock");
+        if (FindInLayout("ItemPanel/filterRow") is { } row)
+        {
+            filterRow = new DressFilterRow(row, FindInLayout("ItemPanel/emptyText"));
+        }
         _tabContent = FindInLayout(TabContentPath);
         topFunction = FindInLayout("TopFunction")?.GetComponent<TopFunction>();
         middleFunction = FindInLayout("MiddleFunction")?.GetComponent<MiddleFunction>();
@@ -122,6 +129,7 @@ public class DressPanel : PanelBase
         EventCenter.AddListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
         EventCenter.AddListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
         EventCenter.AddListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+        EventCenter.AddListener(EventType.UpdateDressLookRestored, OnLookRestored);
     }
 
     public override void OnShow(object[] para)
@@ -139,6 +147,7 @@ public class DressPanel : PanelBase
 
     public void InitUI()
     {
+        filterRow?.Forget();
         Dress.currentOpenGroup = BigEquipType.Body;
         BuildTabs();
         if (IsContest)
@@ -196,6 +205,11 @@ public class DressPanel : PanelBase
         if (Dress.DressScroll is null && ItemPanel is not null && Build(dressItemScroll, AssetPath.DressItemScroll) is { } scroll)
         {
             scroll.SetParent(ItemPanel);
+            if (filterRow is not null)
+            {
+                DressFilterRow.MakeRoom(scroll);
+            }
+
             Dress.DressScroll = new DressItemScroll(scroll);
         }
 
@@ -208,11 +222,17 @@ public class DressPanel : PanelBase
     {
         if (bigID == BigEquipType.Body)
         {
+            filterRow?.Hide();
             UpdateBodyDressGroup();
             return;
         }
 
         List<DressUpJsonObject> records = Dress.DressItemDataDic.GetValueOrDefault((int)bigID) ?? [];
+        if (filterRow is not null)
+        {
+            records = filterRow.Apply(bigID, records);
+        }
+
         ShowEntries(records.Count, i => (records[i].ID, null));
     }
 
@@ -289,6 +309,15 @@ public class DressPanel : PanelBase
 
     public void OpenDressItemVideoPanel(int dressID) => VideoPanel?.OpenCallBack(dressID);
 
+    /// <summary>Undo, redo or the compare view changed what she wears: "Worn now" lists it.</summary>
+    public void OnLookRestored()
+    {
+        if (filterRow?.Current == DressFilter.WornNow)
+        {
+            UpdateDressGroup(Dress.currentOpenGroup);
+        }
+    }
+
     public void ShowBeforeBadge(bool shown) => beforeBadge?.SetActive(shown);
 
     /// <summary>The faint lock over the princess while she tries on a locked item.</summary>
@@ -301,6 +330,7 @@ public class DressPanel : PanelBase
         EventCenter.RemoveListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
         EventCenter.RemoveListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
         EventCenter.RemoveListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+        EventCenter.RemoveListener(EventType.UpdateDressLookRestored, OnLookRestored);
         if (!IsContest)
         {
             Dress.StopDressTimeUp();
