@@ -481,17 +481,48 @@ public class DressShortcuts : Component
         }
     }
 
-    /// <summary>Over the backdrop of the princess: the topmost thing under the pointer is the screen's background.</summary>
+    /// <summary>
+    /// Over the princess: above the category tabs, inside the screen, and no control of the screen under the
+    /// pointer (the backdrop and the princess herself catch no pointer).
+    /// </summary>
     private bool IsOverPrincess(World world, Vector2 pointer)
     {
-        IReadOnlyList<RaycastHit> hits = world.Events.RaycastAll(pointer);
-        if (hits.Count == 0)
+        if (_panel?.panelTransform is not { } root || _panel.TypeScroll is not { } tabs)
         {
             return false;
         }
 
-        Node top = hits[0].Node;
-        return top == _panel?.bg?.Node || top == _panel?.pkbg?.Node;
+        Rect screen = root.WorldRect;
+        Rect tabRect = tabs.WorldRect;
+        if (!screen.Contains(pointer) || pointer.Y >= Math.Min(tabRect.Y, tabRect.Y + tabRect.Height))
+        {
+            return false;
+        }
+
+        IReadOnlyList<RaycastHit> hits = world.Events.RaycastAll(pointer);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            Node hit = hits[i].Node;
+            if (hit != _panel.bg?.Node && hit != _panel.pkbg?.Node && IsInside(hit, root))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsInside(Node node, Node root)
+    {
+        for (Node? n = node; n is not null; n = n.Parent)
+        {
+            if (n == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ClampPan()

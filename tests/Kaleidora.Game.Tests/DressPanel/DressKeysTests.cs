@@ -1,0 +1,136 @@
+using Kaleidora.Engine;
+using QZ;
+
+namespace Kaleidora.Game.Tests.DressPanel;
+
+/// <summary>The dress screen's keys, played through the script runner's steps as the README's examples are.</summary>
+[Collection("Game")]
+public sealed class DressKeysTests : IDisposable
+{
+    private readonly DressGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static DressData Dress => DressGame.Dress;
+
+    [Fact]
+    public void Random_then_undo_and_redo_by_keys()
+    {
+        _game.OpenFree();
+        List<int> opening = DressGame.Outfit.AllWorn();
+        Run("key R\nwait 0.2");
+        List<int> random = DressGame.Outfit.AllWorn();
+        Assert.Equal(2, DressHistory.Instance.Count);
+
+        Run("key Ctrl+Z\nwait 0.2");
+        Assert.Equal(opening, DressGame.Outfit.AllWorn());
+
+        Run("key Ctrl+Shift+Z\nwait 0.2");
+        Assert.Equal(random, DressGame.Outfit.AllWorn());
+    }
+
+    [Theory]
+    [InlineData("key Tab", BigEquipType.Hair)]
+    [InlineData("key Tab\nwait 0.7\nkey Tab", BigEquipType.Face)]
+    [InlineData("key Shift+Tab", BigEquipType.Mouth)]
+    [InlineData("key 4", BigEquipType.Dress)]
+    [InlineData("key 9", BigEquipType.Headacc)]
+    public void Tab_and_digits_switch_categories(string steps, BigEquipType open)
+    {
+        _game.OpenFree();
+        Run(steps + "\nwait 0.7");
+        Assert.Equal(open, Dress.currentOpenGroup);
+        Assert.True(((TypeItem)Dress.DressTypeDic[(int)open]).IsChecked);
+    }
+
+    [Fact]
+    public void Arrows_move_the_highlight_through_the_grid_and_enter_wears_it()
+    {
+        _game.OpenFree();
+        _game.OpenTab(BigEquipType.Shoes);
+        Run("key Right\nkey Right\nkey Down\nkey Left\nwait 0.1");
+        DressShortcuts keys = _game.Panel!.shortcuts!;
+        Assert.Equal(5, keys.Highlight);
+
+        int target = Dress.TargetDressList.FindIndex(e => e is DressItem { IsLocked: false, isClick: false, IsDelete: false } d && d.index > 5);
+        string steps = string.Concat(Enumerable.Repeat("key Right\n", target - 5));
+        Run(steps + "key Enter\nwait 0.2");
+
+        var entry = (DressItem)Dress.TargetDressList[target];
+        Assert.Equal(target, keys.Highlight);
+        Assert.Contains(entry.dressid, DressGame.Outfit.AllWorn());
+    }
+
+    [Fact]
+    public void Escape_closes_the_help_first_then_asks_before_leaving_unsaved_changes()
+    {
+        _game.OpenFree();
+        Run("key R\nkey F1\nwait 0.2");
+        Assert.True(_game.Panel!.shortcuts!.Help!.IsShown);
+
+        Run("key Escape\nwait 0.2");
+        Assert.False(_game.Panel.shortcuts.Help.IsShown);
+
+        Run("key Esc\nwait 1");
+        Assert.True(PanelController.Instance.IsOpen<HintPanel>());
+        Assert.True(PanelController.Instance.IsOpen<global::DressPanel>());
+
+        Run("key Escape\nwait 1");
+        Assert.True(PanelController.Instance.IsOpen<global::DressPanel>());
+        Assert.False(PanelController.Instance.Get<HintPanel>()?.panelTransform?.ActiveInHierarchy == true);
+    }
+
+    [Fact]
+    public void Holding_c_shows_the_opening_look_and_letting_go_brings_the_new_one_back()
+    {
+        _game.OpenFree();
+        List<int> opening = DressGame.Outfit.AllWorn();
+        Run("key R\nwait 0.2");
+        List<int> random = DressGame.Outfit.AllWorn();
+
+        _game.Driver.World.Synthetic.HoldKey(Key.C, 10);
+        _game.Driver.Frames(5);
+        Assert.True(_game.Panel!.shortcuts!.IsComparing);
+        Assert.Equal(opening, DressGame.Outfit.AllWorn());
+        Assert.True(_game.Panel.beforeBadge!.ActiveSelf);
+
+        _game.Driver.Frames(10);
+        Assert.False(_game.Panel.shortcuts.IsComparing);
+        Assert.Equal(random, DressGame.Outfit.AllWorn());
+        Assert.Equal(2, DressHistory.Instance.Count);
+        OutfitAgreement.AssertAgrees(DressGame.Role, DressGame.Outfit, "after comparing");
+    }
+
+    [Fact]
+    public void The_wheel_over_the_princess_zooms_her_within_limits()
+    {
+        _game.OpenFree();
+        System.Numerics.Vector2 beside = new(60f, 300f);
+        for (int i = 0; i < 30; i++)
+        {
+            _game.Driver.World.Synthetic.Scroll(beside, new System.Numerics.Vector2(0f, 1f));
+        }
+
+        _game.Driver.Frames(32);
+        Assert.Equal(DressShortcuts.MaxZoom, _game.Panel!.shortcuts!.Zoom);
+
+        for (int i = 0; i < 30; i++)
+        {
+            _game.Driver.World.Synthetic.Scroll(beside, new System.Numerics.Vector2(0f, -1f));
+        }
+
+        _game.Driver.Frames(32);
+        Assert.Equal(DressShortcuts.MinZoom, _game.Panel.shortcuts.Zoom);
+    }
+
+    private void Run(string script)
+    {
+        var runner = new ScriptRunner(_game.Driver.World, ScriptParser.Parse(script));
+        for (int frames = 0; runner.Tick() && frames < 2000; frames++)
+        {
+            _game.Driver.Frames(1);
+        }
+
+        Assert.Null(runner.Failure);
+    }
+}
