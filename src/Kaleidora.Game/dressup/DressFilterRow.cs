@@ -132,12 +132,17 @@ public class DressFilterRow
     {
         foreach ((DressFilter filter, Image? plate, Text? label) in _chips)
         {
-            bool on = filter == chosen;
-            DressSprites.SetOrKeep(plate, AssetPath.DressUI, on ? ChosenChipSprite : ChipSprite);
-            if (label is not null)
-            {
-                label.Color = on ? ChosenChipLabel : ChipLabel;
-            }
+            MarkChip(plate, label, filter == chosen);
+        }
+    }
+
+    /// <summary>A chip of the screen's pastel plates: pink with a white label when chosen, cream otherwise.</summary>
+    public static void MarkChip(Image? plate, Text? label, bool chosen)
+    {
+        DressSprites.SetOrKeep(plate, AssetPath.DressUI, chosen ? ChosenChipSprite : ChipSprite);
+        if (label is not null)
+        {
+            label.Color = chosen ? ChosenChipLabel : ChipLabel;
         }
     }
 }
