@@ -55,7 +55,8 @@ public static class GameProgram
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
             settings.Apply();
-            result = Loop(host.World, options, steps);
+            FramePacer? pacer = platform is RaylibPlatform window ? FramePacer.ForDisplay(window.RefreshRate) : null;
+            result = Loop(host.World, options, steps, pacer);
         }
 
         // The window goes last: the renderer still hands its textures and shaders back to it.
@@ -90,7 +91,8 @@ public static class GameProgram
         return (window, new RaylibRenderer());
     }
 
-    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps)
+    /// <param name="pacer">Sleeps between the frames of a window; null runs as fast as the machine allows.</param>
+    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps, FramePacer? pacer)
     {
         ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps);
         int frame = 0;
@@ -134,6 +136,8 @@ public static class GameProgram
             {
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
+
+            pacer?.WaitForNextFrame();
         }
     }
 
