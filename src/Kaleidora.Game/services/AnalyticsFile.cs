@@ -83,8 +83,12 @@ public static class AnalyticsFile
             try
             {
                 byte[] line = Serialise(kind, writeFields);
-                using var stream = new FileStream(Path.Combine(_folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(line);
+                // Closed before the line counts as written: on a full disk it is the close's flush that fails.
+                using (var stream = new FileStream(Path.Combine(_folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                {
+                    stream.Write(line);
+                }
+
                 _failing = false;
             }
             catch (Exception e)
