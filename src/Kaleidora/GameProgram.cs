@@ -108,7 +108,7 @@ public static class GameProgram
     /// <param name="signals">A stop signal ends the loop through the window-close path, with the signal's exit code.</param>
     private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps, FramePacer? pacer, StopSignals signals)
     {
-        ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps);
+        ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps) { PictureFolder = options.PictureDir };
         int frame = 0;
         bool firstPanelShown = false;
         while (true)
