@@ -30,6 +30,9 @@ public class AssetBundleLoader : ILoader
     private readonly List<WeakReference<AudioClip>> _clips = [];
     private readonly Func<string, AssetBundle?> _openFile;
 
+    /// <summary>Bundles already reported missing: the cache forgets them at each unload, the log must not repeat.</summary>
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
     public AssetBundleLoader()
         : this(null)
     {
@@ -138,7 +141,13 @@ public class AssetBundleLoader : ILoader
             return known;
         }
 
-        AssetBundle? bundle = _openFile(BundleFormat.FilePath(DataFolder, bundleName));
+        string file = BundleFormat.FilePath(DataFolder, bundleName);
+        AssetBundle? bundle = _openFile(file);
+        if (bundle is null && _reportedMissing.Add(bundleName))
+        {
+            Log.Warning($"asset bundle {bundleName} is missing ({file}); what it holds is not shown");
+        }
+
         ABDict[bundleName] = bundle;
         return bundle;
     }

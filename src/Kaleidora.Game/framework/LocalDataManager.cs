@@ -86,12 +86,14 @@ public class LocalDataManager : SingleTon<LocalDataManager>
     /// <summary>
     /// One value of a per-path file: from the in-memory copy when the file is cached, else from disk (and the
     /// file is cached from then on). A missing <paramref name="defaultV"/> becomes a new <typeparamref name="T"/>.
+    /// The file holds one record: an existing file without it, or with a value that does not read, is damaged and
+    /// the record comes from its backup.
     /// </summary>
     public T ReadData<T>(string key, string pathName, T? defaultV = null)
         where T : class, new()
     {
         defaultV ??= new T();
-        return Store().Open(fomatUrl(pathName)).Load(key, defaultV);
+        return Store().Open(fomatUrl(pathName)).LoadRecord(key, defaultV);
     }
 
     /// <summary>Stores the record under its class name in the file of <paramref name="pathName"/> and writes that file.</summary>
