@@ -12,11 +12,26 @@ internal sealed class SaveTroubleNotice : Component
     /// <summary>"Your progress cannot be saved on this computer"; the game plays on.</summary>
     public const int CannotSaveTextId = 14000;
 
+    /// <summary>The first screen's entrance has settled by then, so the toast is not missed.</summary>
+    public const float DelayAfterFirstScreen = 1f;
+
     private bool _shown;
+    private float _screenSince = float.NaN;
 
     protected override void Update()
     {
-        if (_shown || !WriteFailures.AnyFailed || PanelController.Instance.panels.Count == 0)
+        if (_shown || PanelController.Instance.panels.Count == 0)
+        {
+            return;
+        }
+
+        float now = World!.Time.RealtimeSinceStartup;
+        if (float.IsNaN(_screenSince))
+        {
+            _screenSince = now;
+        }
+
+        if (!WriteFailures.AnyFailed || now - _screenSince < DelayAfterFirstScreen)
         {
             return;
         }
