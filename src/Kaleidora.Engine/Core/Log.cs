@@ -12,6 +12,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
 
     /// <summary>Raised after every line, on the thread that wrote it. Tests listen here.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -38,6 +39,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _filePath = path;
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
@@ -91,6 +93,7 @@ public static class Log
             {
                 Console.Error.WriteLine($"the log file cannot be written any more ({e.Message}); logging goes on to the console only");
                 CloseFileLocked();
+                WriteFailures.RemoveIfEmpty(_filePath);
             }
         }
 

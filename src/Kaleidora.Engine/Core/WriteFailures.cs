@@ -54,6 +54,25 @@ public static class WriteFailures
         }
     }
 
+    /// <summary>
+    /// For files that are appended to: when the failed write left the file empty (created, then the disk was full),
+    /// it goes, so no empty file stays behind. Never throws.
+    /// </summary>
+    public static void RemoveIfEmpty(string? path)
+    {
+        try
+        {
+            if (path is not null && new FileInfo(path) is { Exists: true, Length: 0 })
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder keeps what it has; an empty file there does no harm.
+        }
+    }
+
     /// <summary>Forgets everything (a new game start in the same process).</summary>
     public static void Reset()
     {

@@ -93,7 +93,9 @@ public static class AnalyticsFile
             }
             catch (Exception e)
             {
-                // Analytics must never cost the player a frame or a crash: the line is dropped.
+                // Analytics must never cost the player a frame or a crash: the line is dropped, and a file that
+                // the failed line left empty (a full disk) goes with it.
+                WriteFailures.RemoveIfEmpty(Path.Combine(_folder, FileName));
                 if (!_failing)
                 {
                     _failing = true;
