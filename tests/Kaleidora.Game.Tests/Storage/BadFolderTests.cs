@@ -35,4 +35,17 @@ public sealed class BadFolderTests : IDisposable
         Assert.Contains(said, line, StringComparison.Ordinal);
         Assert.Equal(["a-file"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_used_is_reported_in_the_log_file_too()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"debug\": ");
+
+        (int exit, string error) = GameProcess.Run("--headless", "--frames", "5", "--data-dir", data);
+
+        Assert.True(exit == 0, error);
+        Assert.Contains("settings.json cannot be used", GameProcess.ReadShared(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
+    }
 }

@@ -47,10 +47,16 @@ public sealed class CoalescedWriteTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_full_disk_keeps_the_previous_file_logs_once_and_tells_the_player_once(bool holdsSaves)
+    [InlineData(false, "full")]
+    [InlineData(true, "full")]
+    [InlineData(false, "read-only")]
+    [InlineData(true, "read-only")]
+    public void A_full_disk_or_read_only_folder_keeps_the_previous_file_logs_once_and_tells_the_player_once(bool holdsSaves, string trouble)
     {
+        Exception Refusal() => trouble == "full"
+            ? new IOException("No space left on device")
+            : new UnauthorizedAccessException("Read-only file system");
+
         if (holdsSaves)
         {
             using RunningGame first = RunningGame.Start(_folder.Path);
@@ -64,7 +70,7 @@ public sealed class CoalescedWriteTests : IDisposable
         {
             if (step == WriteStep.WriteTemporary)
             {
-                throw new IOException("No space left on device");
+                throw Refusal();
             }
         };
         before = File.Exists(global) ? File.ReadAllBytes(global) : before;
