@@ -136,7 +136,7 @@ public class DressItem : IDressListItem
 
         Checkmark?.SetNativeSize();
         SetShown(Checkmark, index == 0 && !IsDelete);
-        SetShown(star, DressScreenLinks.IsThemeBonus(dressid));
+        SetShown(star, PKData.Instance.GetDressidForScene(dressid));
     }
 
     public void InitBodyData()

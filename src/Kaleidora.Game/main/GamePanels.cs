@@ -8,7 +8,6 @@ using QZ;
 public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
-    public const string ThemePanel = "ThemePanel";
     public const string GrowthPanel = "GrowthPanel";
     public const string SetPanel = "SetPanel";
     public const string ShopPanel = "ShopPanel";
