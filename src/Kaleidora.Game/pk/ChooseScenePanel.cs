@@ -8,7 +8,6 @@ public class ChooseScenePanel : PanelBase
 {
     public const int BonusHintTextId = 10148;
     public const int StartTextId = 10123;
-    public const string ScenePicturePrefix = "scenesmall";
     public const int Examples = 3;
 
     public Text? titleText;
@@ -46,11 +45,7 @@ public class ChooseScenePanel : PanelBase
         Set(text, Tools.GetLanguage(BonusHintTextId));
         Set(btnText, Tools.GetLanguage(StartTextId));
         ShowExamples(IdList.Parse(scene?.showBonus));
-        string picture = ScenePicturePrefix + PKData.Instance.pksceneID.ToString(CultureInfo.InvariantCulture);
-        if (spr is not null && LoaderManager.Instance.loader?.GetABAsset<Sprite>(picture) is { } sprite)
-        {
-            spr.Sprite = sprite;
-        }
+        PKScene.ApplySmall(spr);
     }
 
     /// <summary>Closes the introduction, leaving contest dressing in front.</summary>

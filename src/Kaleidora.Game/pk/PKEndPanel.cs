@@ -19,7 +19,7 @@ public class PKEndPanel : PanelBase
     public const int WhyTextId = 14200;
     public const float SweepSeconds = 1f;
     public const float NoButtonDelay = 2f;
-    public const float PrincessScale = 0.8f;
+    public const float PrincessScale = 0.55f;
     public const float NotchShift = 120f;
     public const string VideoPlacement = "pk";
 
@@ -57,6 +57,7 @@ public class PKEndPanel : PanelBase
 
     public override void Inited()
     {
+        PKScene.ApplyBackground(FindInLayout("bg")?.GetComponent<Image>());
         winBan = FindInLayout("bg/winBan");
         loseBan = FindInLayout("bg/loseBan");
         arrow = FindInLayout("bg/GoldBan/Roulette/Panel/arrow");

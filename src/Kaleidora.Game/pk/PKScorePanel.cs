@@ -50,6 +50,7 @@ public class PKScorePanel : PanelBase
 
     public override void Inited()
     {
+        PKScene.ApplyBackground(FindInLayout("bg")?.GetComponent<Image>());
         player = new PKScoreSide(FindInLayout("bg/PlayerBan"));
         npc = new PKScoreSide(FindInLayout("bg/NPCBan"));
         DialogPanel = FindInLayout("bg/DialogView/dialogPanel");

@@ -9,7 +9,7 @@ public class PKWaitPanel : PanelBase
     public const int TitleTextId = 10042;
     public const int HintTextId = 10043;
     public const int StartSeconds = 3;
-    public const float PrincessScale = 0.8f;
+    public const float PrincessScale = 0.62f;
 
     public Node? playerBodyPanel;
     public Node? DialogPanel;
@@ -40,6 +40,7 @@ public class PKWaitPanel : PanelBase
 
     public override void Inited()
     {
+        PKScene.ApplyBackground(FindInLayout("bg")?.GetComponent<Image>());
         playerBodyPanel = FindInLayout("bg/BodyPanel");
         DialogPanel = FindInLayout("bg/DialogView/dialogPanel");
         DialogPanel2 = FindInLayout("bg/DialogView/dialogPanel2");

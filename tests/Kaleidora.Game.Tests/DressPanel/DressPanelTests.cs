@@ -162,13 +162,12 @@ public sealed class DressPanelTests
     public void Abandoning_the_contest_reports_the_time_and_stops_the_contest_clock()
     {
         using var game = new DressGame();
-        PKData.Instance.StartPKTimeUp();
-        PKData.Instance.PKNowTime = 42;
         game.OpenContest();
         game.OpenTab(BigEquipType.Shoes);
 
         Assert.True(game.Click("TopFunction/closeBtn"));
         Assert.Equal(FunctionNameType.PK, PanelController.Instance.Get<HintPanel>()!.functionName);
+        PKData.Instance.PKNowTime = 42;
         Assert.True(game.Click("HintPanel/bg/yesBtn"));
         game.Driver.Seconds(1.5f);
 
