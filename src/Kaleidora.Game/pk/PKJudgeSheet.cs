@@ -23,21 +23,39 @@ public static class PKJudgeSheet
                 continue;
             }
 
-            int big = (int)item.BigEquipTypeID;
-            ScoreJsonObject? record = pk.GetScoreForID(big);
-            int replaced = outfit.DressBodyDataDic.TryGetValue(big, out Dictionary<int, int>? slots)
-                ? slots.GetValueOrDefault(item.SmallEquipType)
-                : 0;
-            int before = replaced == 0 ? 0 : PKData.ScoreOf(record, PKData.KindOf(DressData.Instance.GetDressForID(replaced)));
-            int grouped = PKData.GroupOf(DressData.Instance.GetFilePathType(big)?.typeID ?? BigEquipType.Anim) >= 0 ? 1 : 0;
-            int gain = PKData.BonusPerItem + grouped * (PKData.Scaled(m, PKData.ScoreOf(record, PKData.KindOf(item))) - PKData.Scaled(m, before));
+            List<int> removed = Displaced(outfit, item);
+            int gain = PKData.BonusPerItem + Points(m, item.ID) - removed.Sum(r => Points(m, r) + (pk.IsSceneBonus(r) ? PKData.BonusPerItem : 0));
             if (gain > 0 && (best is null || gain > best.Gain))
             {
-                best = new PKSwapTip(id, replaced, gain);
+                best = new PKSwapTip(id, removed.FirstOrDefault(), gain);
             }
         }
 
         return best;
+    }
+
+    /// <summary>What putting <paramref name="item"/> on takes off: the item in its slot and every item of a category it clashes with.</summary>
+    public static List<int> Displaced(VelorieData outfit, DressUpJsonObject item)
+    {
+        ArgumentNullException.ThrowIfNull(outfit);
+        ArgumentNullException.ThrowIfNull(item);
+        int big = (int)item.BigEquipTypeID;
+        HashSet<int> clashing = [.. IdList.Parse(DressData.Instance.GetFilePathType(big)?.isConflict)];
+        var removed = new List<int>();
+        foreach ((int category, Dictionary<int, int> slots) in outfit.DressBodyDataDic)
+        {
+            bool clashes = clashing.Contains(category) || IdList.Parse(DressData.Instance.GetFilePathType(category)?.isConflict).Contains(big);
+            if (clashes)
+            {
+                removed.AddRange(slots.Values);
+            }
+            else if (category == big && slots.TryGetValue(item.SmallEquipType, out int same))
+            {
+                removed.Add(same);
+            }
+        }
+
+        return removed;
     }
 
     /// <summary>Items the player can wear without paying: free ones and those unlocked.</summary>
@@ -46,6 +64,16 @@ public static class PKJudgeSheet
         && item.isActive && item.dressModel != DressModel.Delete
         && (item.unlockType == 0 || DressData.Instance.GetUnlockDressItem(dressID));
 
-    /// <summary>The points of one group of a side's notes, before the newcomer multiplier.</summary>
-    public static int GroupSum(IEnumerable<PKScoreLine> lines, int group) => lines.Where(l => l.Group == group).Sum(l => l.Score);
+    /// <summary>An item's points in its group under the multiplier; 0 for a category outside the groups.</summary>
+    private static int Points(float multiplier, int dressID)
+    {
+        if (DressData.Instance.GetDressForID(dressID) is not { } item)
+        {
+            return 0;
+        }
+
+        int big = (int)item.BigEquipTypeID;
+        bool grouped = PKData.GroupOf(DressData.Instance.GetFilePathType(big)?.typeID ?? BigEquipType.Anim) >= 0;
+        return grouped ? PKData.Scaled(multiplier, PKData.ScoreOf(PKData.Instance.GetScoreForID(big), PKData.KindOf(item))) : 0;
+    }
 }

@@ -192,6 +192,19 @@ public sealed class ContestRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_tip_that_clashes_with_the_dress_counts_the_dress_it_takes_off()
+    {
+        DressData.Instance.DressFuncType = OpenDressType.PK;
+        ContestWorld.Scene(71000501);
+        PK.SavePlayDressData(ContestWorld.Outfit(71000201, 71000301, 71000401));
+
+        PKSwapTip tip = PKJudgeSheet.BestSwap()!;
+
+        // 5 bonus + a shirt (7 × 1.2 = 8) − the dress it replaces (10 × 1.2 = 12).
+        Assert.Equal((71000501, 71000401, 1), (tip.DressID, tip.ReplacedDressID, tip.Gain));
+    }
+
+    [Fact]
     public void No_tip_when_every_owned_bonus_item_is_worn()
     {
         DressData.Instance.DressFuncType = OpenDressType.PK;
