@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Kaleidora.Engine;
 using Kaleidora.Tween;
 using QZ;
@@ -7,6 +8,8 @@ using QZ;
 public class PKLoadingPanel : PanelBase
 {
     public const float SceneSeconds = 3.5f;
+    public const float SlideSeconds = 0.45f;
+    public const float SlideDistance = 900f;
 
     public Image? playerHead;
     public Image? NPCHead;
@@ -60,12 +63,34 @@ public class PKLoadingPanel : PanelBase
         PanelController.Instance.Open<DressPanel>(OpenDressType.PK);
         if (panelTransform?.World is { } world)
         {
+            SlideIn(FindInLayout("bg/PlayerHeadBan"), -SlideDistance);
+            SlideIn(FindInLayout("bg/NPCHeadBan"), SlideDistance);
+            if (FindInLayout("bg/VS") is { } vs)
+            {
+                Vector3 scale = vs.LocalScale;
+                vs.LocalScale = Vector3.Zero;
+                vs.TweenScale(scale, SlideSeconds).SetDelay(SlideSeconds).SetEase(Ease.OutBack);
+            }
+
             _next = TweenRunner.Of(world).Call(SceneSeconds, () =>
             {
                 Close();
                 PanelController.Instance.Open<ChooseScenePanel>();
             });
         }
+    }
+
+    /// <summary>The heads fly in from the sides, then the "VS" pops.</summary>
+    private static void SlideIn(Node? ban, float fromX)
+    {
+        if (ban is null)
+        {
+            return;
+        }
+
+        Vector2 end = ban.AnchoredPosition;
+        ban.AnchoredPosition = end + new Vector2(fromX, 0f);
+        ban.TweenAnchoredPosition(end, SlideSeconds).SetEase(Ease.OutBack);
     }
 
     public override void Destroy(PanelBase panel, string name)
