@@ -79,6 +79,31 @@ public sealed class ContestPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_start_twice_during_the_roulette_starts_one_contest()
+    {
+        using HubGame game = HubGame.Start(_folder.Data);
+        game.EnterMainScreen();
+        Assert.True(game.Click("down/pkBtn"));
+        WaitFor(game, () => PanelController.Instance.Get<ThemePanel>()?.startBtn?.Interactable == true, 5f, "the start button never woke");
+        ThemePanel theme = PanelController.Instance.Get<ThemePanel>()!;
+        Assert.False(theme.AniEND);
+        int chosen = PKData.Instance.pkthemeID;
+        ThemeItem placeholder = theme.Itemlist[5];
+        placeholder.OnClick();
+        Assert.Equal(chosen, PKData.Instance.pkthemeID);
+        Assert.False(placeholder.toggle!.Interactable || placeholder.toggle.IsOn);
+        StartupTrace.Clear();
+
+        Assert.True(game.Click("bg/down/startBtn"));
+        theme.StartPKGame();
+        Assert.True(theme.Itemlist.Single(i => i.index == PKData.Instance.pkthemeID).toggle!.IsOn);
+        game.Seconds(1.2f);
+
+        Assert.Equal(1, StartupTrace.Steps.Count(s => s == "open PKLoadingPanel"));
+        Assert.Equal(1, StartupTrace.Steps.Count(s => s == "open DressPanel"));
+    }
+
+    [Fact]
     public void Two_contests_pay_once_each_update_the_profile_and_survive_a_restart()
     {
         QuillaMainData profile;
