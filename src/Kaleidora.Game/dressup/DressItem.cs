@@ -136,7 +136,7 @@ public class DressItem : IDressListItem
 
         Checkmark?.SetNativeSize();
         SetShown(Checkmark, index == 0 && !IsDelete);
-        SetShown(star, DressScreenLinks.IsThemeBonus(dressid));
+        SetShown(star, PKData.Instance.GetDressidForScene(dressid));
     }
 
     public void InitBodyData()
@@ -172,6 +172,11 @@ public class DressItem : IDressListItem
         {
             bool contest = Dress.DressFuncType == OpenDressType.PK;
             SetShown(adBan, contest);
+            if (contest && adBan?.Node.Find("Text")?.GetComponent<Text>() is { } price)
+            {
+                price.Content = (PKData.Instance.GetScoreForID((int)data.BigEquipTypeID)?.coinCost ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
             SetShown(video, !contest);
             SetLockButton(true);
         }

@@ -339,7 +339,7 @@ public class DressPanel : PanelBase
         }
 
         MusicManager.Instance.PlayMusic(PKMusic, true);
-        string scene = DressScreenLinks.PKSceneID().ToString(CultureInfo.InvariantCulture);
+        string scene = PKData.Instance.pksceneID.ToString(CultureInfo.InvariantCulture);
         if (LoaderManager.Instance.loader?.GetABAsset<Sprite>(scene) is { } picture)
         {
             if (bg is not null)

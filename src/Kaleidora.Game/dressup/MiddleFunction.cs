@@ -210,9 +210,9 @@ public class MiddleFunction : Component
     /// <summary>Submits the contest look for scoring and moves on to the judging.</summary>
     public void PKOverCallBack()
     {
-        DressScreenLinks.SubmitPKOutfit(Dress.GetDressVelorieData());
+        PKData.Instance.SavePlayDressData(Dress.GetDressVelorieData());
         PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.PKWaitPanelName);
+        PanelController.Instance.Open<PKWaitPanel>();
     }
 
     protected override void Awake()

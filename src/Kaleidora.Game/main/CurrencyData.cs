@@ -44,9 +44,6 @@ public class CurrencyData : SingleTon<CurrencyData>
     /// <summary>Increments of the heart counter roll; they sum to <see cref="addHeart"/>.</summary>
     public List<int> addHeartList = [];
 
-    /// <summary>Whether the player won the last contest; the contest data installs it.</summary>
-    public Func<bool> PlayerWinSource = static () => false;
-
     /// <summary>Reading gives the total; writing adds the (signed) value and saves at once.</summary>
     public int HeartNum
     {
@@ -92,7 +89,7 @@ public class CurrencyData : SingleTon<CurrencyData>
     }
 
     /// <summary>Registers a pending animated add to gold (<paramref name="type"/> 0) or hearts, split by the last contest's result.</summary>
-    public void SaveAddCurrency(int num, int type) => SaveAddCurrency(num, type, PlayerWinSource());
+    public void SaveAddCurrency(int num, int type) => SaveAddCurrency(num, type, PKData.Instance.isPlayerWin);
 
     /// <inheritdoc cref="SaveAddCurrency(int, int)"/>
     public void SaveAddCurrency(int num, int type, bool playerWin)

@@ -8,7 +8,6 @@ using QZ;
 public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
-    public const string ThemePanel = "ThemePanel";
     public const string ChatPanel = "ChatPanel";
 
     /// <summary>The panel class of that name in the game; null when this build has none.</summary>

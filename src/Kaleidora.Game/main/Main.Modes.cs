@@ -29,7 +29,7 @@ public partial class Main
     {
         global::GameData stats = global::GameData.Instance;
         stats.OpenPKNum = 1;
-        LateBound.Call(PKData.Instance, "StartPKTimeUp");
+        PKData.Instance.StartPKTimeUp();
         FindInLayout("down/pkBtn/effect")?.SetActive(false);
         Analytics?.OnNewEvent("ui_open", "ui_name", "pk");
         Analytics?.OnNewEvent("game_start", new Dictionary<string, object>
@@ -38,7 +38,7 @@ public partial class Main
             ["activity_step_old"] = stats.OpenPKNum,
         });
         Close();
-        GamePanels.Open(GamePanels.ThemePanel);
+        PanelController.Instance.Open<ThemePanel>();
     }
 
     public void OpenGrowthPanel()

@@ -196,8 +196,8 @@ public class RewardPanel : PanelBase
                 CurrencyData.Instance.SaveAddCurrency(goldNum, CurrencyData.GoldType);
                 AdsController.Instance.PlayComplianceInsertAds(null, "pk");
                 Close();
-                PanelController.Instance.Close(DressScreenLinks.PKEndPanelName);
-                DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+                PanelController.Instance.Close(typeof(PKEndPanel).FullName!);
+                PanelController.Instance.Open<Main>();
                 break;
             case RewardType.DressArr:
                 Close();

@@ -60,9 +60,10 @@ public sealed class CurrencyDataTests : IDisposable
     [Fact]
     public void TheWinFlagComesFromTheContestWhenNotGiven()
     {
-        Currency.PlayerWinSource = () => true;
+        PKData.Instance.isPlayerWin = true;
 
         Currency.SaveAddCurrency(50, CurrencyData.GoldType);
+        PKData.Instance.isPlayerWin = false;
 
         Assert.True(Currency.isWin);
         Assert.Equal(10, Currency.addGoldList.Count);

@@ -103,7 +103,8 @@ public sealed class DressStateTests : IDisposable
     {
         PrepareLists();
         Dress.DressFuncType = OpenDressType.PK;
-        Dress.PKBonusSource = () => [71000404, 71000402, 71000901];
+        PKData.Instance.ThemeTableDic[99] = new ThemeJsonObject { ID = 99, bonusDressUp = "71000404#71000402#71000901" };
+        PKData.Instance.pksceneID = 99;
 
         Dress.SaveDressItemForDic();
 

@@ -162,19 +162,18 @@ public sealed class DressPanelTests
     public void Abandoning_the_contest_reports_the_time_and_stops_the_contest_clock()
     {
         using var game = new DressGame();
-        int stopped = 0;
-        DressScreenLinks.PKNowTime = static () => 42;
-        DressScreenLinks.StopPKTimeUp = () => stopped++;
         game.OpenContest();
         game.OpenTab(BigEquipType.Shoes);
 
         Assert.True(game.Click("TopFunction/closeBtn"));
         Assert.Equal(FunctionNameType.PK, PanelController.Instance.Get<HintPanel>()!.functionName);
+        PKData.Instance.PKNowTime = 42;
         Assert.True(game.Click("HintPanel/bg/yesBtn"));
         game.Driver.Seconds(1.5f);
 
         Assert.Null(game.Panel);
-        Assert.Equal(1, stopped);
+        EventCenter.Broadcast(EventType.OneSceondTimeUp);
+        Assert.Equal(0, PKData.Instance.PKNowTime);
         var quit = game.Events("game_quit").Single();
         Assert.Equal(("pk", 8, 42), (quit.Text("game_name"), quit.Int("activity_step_old"), quit.Int("_duration")));
     }
@@ -183,8 +182,6 @@ public sealed class DressPanelTests
     public void Submitting_the_contest_outfit_hands_over_a_copy_of_what_is_worn()
     {
         using var game = new DressGame();
-        VelorieData? submitted = null;
-        DressScreenLinks.SubmitPKOutfit = data => submitted = data;
         game.OpenContest();
         List<int> worn = Outfit.AllWorn().Order().ToList();
 
@@ -192,7 +189,8 @@ public sealed class DressPanelTests
         Assert.True(game.Click("MiddleFunction/overBtn"));
         game.Driver.Seconds(1.1f);
 
-        Assert.Equal(worn, submitted!.WornDressIDs().Order());
+        Assert.Equal(worn, PKData.Instance.PlayBodyData!.WornDressIDs().Order());
+        Assert.True(PanelController.Instance.IsOpen<PKWaitPanel>());
         Assert.Null(game.Panel);
         Assert.All(Outfit.DressBodyDataDic.Values, static slots => Assert.Empty(slots));
     }
