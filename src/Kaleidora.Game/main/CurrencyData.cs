@@ -51,7 +51,7 @@ public class CurrencyData : SingleTon<CurrencyData>
         set
         {
             heartNum += value;
-            Store.SaveGlobleData(ConstClass.HeartNum, heartNum);
+            SaveHearts();
         }
     }
 
@@ -62,7 +62,7 @@ public class CurrencyData : SingleTon<CurrencyData>
         set
         {
             goldNum += value;
-            Store.SaveGlobleData(ConstClass.GoldNum, goldNum);
+            SaveGold();
             EventCenter.Broadcast(EventType.UpdateGoldText);
         }
     }
@@ -79,6 +79,12 @@ public class CurrencyData : SingleTon<CurrencyData>
     }
 
     private static LocalDataManager Store => LocalDataManager.Instance;
+
+    // A pending add is saved with the balance at once, although the counters show it only when their roll ends:
+    // a game closed during the roll keeps what the contest paid.
+    private void SaveGold() => Store.SaveGlobleData(ConstClass.GoldNum, goldNum + (isAddGold ? addGold : 0));
+
+    private void SaveHearts() => Store.SaveGlobleData(ConstClass.HeartNum, heartNum + (isAddHeart ? addHeart : 0));
 
     public void Init()
     {
@@ -101,12 +107,14 @@ public class CurrencyData : SingleTon<CurrencyData>
             isAddGold = true;
             addGold = num;
             addGoldList.AddRange(parts);
+            SaveGold();
         }
         else
         {
             isAddHeart = true;
             addHeart = num;
             addHeartList.AddRange(parts);
+            SaveHearts();
         }
     }
 
@@ -116,19 +124,19 @@ public class CurrencyData : SingleTon<CurrencyData>
         if (isAddGold)
         {
             goldNum += addGold;
-            Store.SaveGlobleData(ConstClass.GoldNum, goldNum);
             isAddGold = false;
             addGoldList.Clear();
             addGold = 0;
+            SaveGold();
         }
 
         if (isAddHeart)
         {
             heartNum += addHeart;
-            Store.SaveGlobleData(ConstClass.HeartNum, heartNum);
             isAddHeart = false;
             addHeartList.Clear();
             addHeart = 0;
+            SaveHearts();
             EventCenter.Broadcast(EventType.UpdateRedPoint);
         }
     }
