@@ -173,8 +173,7 @@ public class MiddleFunction : Component
         Dress.isSave = true;
         WorksData.Instance.SaveAvatarDressData(Dress.GetDressVelorieData());
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
         DressScreenLinks.CompleteDress();
     }
 
@@ -211,8 +210,7 @@ public class MiddleFunction : Component
     public void PKOverCallBack()
     {
         DressScreenLinks.SubmitPKOutfit(Dress.GetDressVelorieData());
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.PKWaitPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.PKWaitPanelName);
     }
 
     protected override void Awake()

@@ -283,6 +283,8 @@ public partial class Main : PanelBase
         Wire("ClickBan/bodyBtn", PlayMainAni);
         Wire("ChatTipBtn", () => OpenChatPanel(ChatTipEntry));
         Wire("top/chatBtn", () => OpenChatPanel(ChatIconEntry));
+        GamePanels.ShowWhenBuilt(FindInLayout("down/pkBtn"), GamePanels.ThemePanel);
+        GamePanels.ShowWhenBuilt(FindInLayout("middle/growBtn"), GamePanels.GrowthPanel);
     }
 
     private void Wire(string path, Action action) =>

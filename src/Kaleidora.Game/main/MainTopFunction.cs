@@ -52,6 +52,9 @@ public class MainTopFunction : Component
         Wire("setBtn", static () => GamePanels.Open(GamePanels.SetPanel));
         Wire("heartBtn", OpenGrowthPanel);
         Wire("goldBtn", OpenShopPanel);
+        GamePanels.ShowWhenBuilt(Node.Find("setBtn"), GamePanels.SetPanel);
+        GamePanels.CounterLeadsWhenBuilt(Node.Find("heartBtn"), GamePanels.GrowthPanel);
+        GamePanels.CounterLeadsWhenBuilt(Node.Find("goldBtn"), GamePanels.ShopPanel);
         EventCenter.AddListener(EventType.UpdateHeadImage, UpdateHeadImage);
         EventCenter.AddListener(EventType.UpdateGoldText, UpdateGoldText);
         UpdateHeadImage();
@@ -66,8 +69,7 @@ public class MainTopFunction : Component
 
     private static void OpenGrowthPanel()
     {
-        PanelController.Instance.Close(Main.MainPanelName);
-        GamePanels.Open(GamePanels.GrowthPanel);
+        PanelController.Instance.OpenInstead(Main.MainPanelName, GamePanels.GrowthPanel);
     }
 
     private void Wire(string path, Action action) =>

@@ -143,4 +143,45 @@ public sealed class PanelControllerTests : IDisposable
         Assert.Empty(_game.World.SceneRoot.GetComponentsInChildren<BrokenPanel>());
         Assert.Contains(errors, e => e.Contains("Prefabs/NoSuchPanel"));
     }
+
+    /// <summary>A null panel class stands for a name the game has no class of.</summary>
+    [Theory]
+    [InlineData(typeof(QuickPanel), true)]
+    [InlineData(typeof(BrokenPanel), false)]
+    [InlineData(typeof(BrokenHeavyPanel), false)]
+    [InlineData(null, false)]
+    public void Leaving_a_screen_closes_it_only_once_the_next_one_opened(Type? next, bool opens)
+    {
+        string current = typeof(OtherPanel).FullName!;
+        Panels.Open<OtherPanel>();
+        if (next is null)
+        {
+            Assert.False(Panels.OpenInstead(current, "NoSuchPanel"));
+        }
+        else
+        {
+            Panels.OpenInstead(current, next);
+        }
+
+        _game.Seconds(3.2f);
+
+        Assert.Equal(!opens, Panels.IsOpen<OtherPanel>());
+        Assert.Equal(opens, next is not null && Panels.panels.ContainsKey(next.FullName!));
+        Assert.False(Panels.IsOpen<LoadingPanel>());
+    }
+
+    [Fact]
+    public void A_screen_left_for_a_heavy_panel_goes_once_the_loading_screen_covers_it()
+    {
+        Panels.Open<QuickPanel>();
+        Panels.OpenInstead<HeavyPanel>(typeof(QuickPanel).FullName!);
+
+        _game.Seconds(0.9f);
+        Assert.True(Panels.IsOpen<QuickPanel>());
+        _game.Seconds(0.2f);
+        Assert.False(Panels.IsOpen<QuickPanel>());
+        Assert.Contains(typeof(QuickPanel).FullName!, _closed);
+        _game.Seconds(1.2f);
+        Assert.True(Panels.IsOpen<HeavyPanel>());
+    }
 }
