@@ -10,6 +10,14 @@ public class LoadingPanel : PanelBase
     public const int FirstTipId = 10086;
     public const int LastTipId = 10090;
 
+    /// <summary>Tips about a screen of the game, by the panel class of that screen: shown only while the game has it.</summary>
+    public static readonly IReadOnlyDictionary<int, string> TipScreens = new Dictionary<int, string>
+    {
+        [10086] = "ThemePanel",
+        [10087] = "GrowthPanel",
+        [10089] = "ShopPanel",
+    };
+
     /// <summary>The tip text colour, (120, 94, 94).</summary>
     public static readonly Color TipColor = Color.FromBytes(120, 94, 94);
 
@@ -38,11 +46,18 @@ public class LoadingPanel : PanelBase
 
         if (text is not null)
         {
-            text.Content = Tools.GetLanguage(GameRandom.Range(FirstTipId, LastTipId + 1));
+            IReadOnlyList<int> tips = AvailableTips();
+            text.Content = Tools.GetLanguage(tips[GameRandom.Range(0, tips.Count)]);
         }
 
         Animate();
     }
+
+    /// <summary>The tip ids that describe only what the game has.</summary>
+    public static IReadOnlyList<int> AvailableTips() =>
+        Enumerable.Range(FirstTipId, LastTipId - FirstTipId + 1)
+            .Where(static id => !TipScreens.TryGetValue(id, out string? screen) || PanelController.FindPanelType(screen) is not null)
+            .ToList();
 
     private void Animate()
     {

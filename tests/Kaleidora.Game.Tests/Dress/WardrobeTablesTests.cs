@@ -96,6 +96,20 @@ public sealed class WardrobeTablesTests : IDisposable
         Assert.Equal(2, IdList.Split(Dress.GlobalTableDic[DressData.PKInitialHairColorKey].param1).Length);
     }
 
+    [Theory]
+    [InlineData(DressData.PKInitialCharacterKey, DressData.PKInitialHairColorKey)]
+    [InlineData(MainData.InitialCharacterKey, MainData.InitialHairColorKey)]
+    public void ADefaultLookWearsKnownItemsOnePerCategoryWithTwoHairColours(string itemsKey, string hairKey)
+    {
+        List<DressUpJsonObject> items = IdList.Parse(Dress.GlobalTableDic[itemsKey].param1).Select(id => Dress.DressUpTableDic[id]).ToList();
+        string[] hair = IdList.Split(Dress.GlobalTableDic[hairKey].param1);
+
+        Assert.Equal(items.Count, items.Select(i => i.BigEquipTypeID).Distinct().Count());
+        Assert.Contains(items, i => i.BigEquipTypeID == BigEquipType.Hair);
+        Assert.Equal(2, hair.Length);
+        Assert.All(hair, AssertColourId);
+    }
+
     private static void AssertColourId(string id) =>
         Assert.True(id.Length == 6 && int.TryParse(id, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _), $"'{id}' is not a colour id");
 }

@@ -184,4 +184,22 @@ public sealed class PanelControllerTests : IDisposable
         _game.Seconds(1.2f);
         Assert.True(Panels.IsOpen<HeavyPanel>());
     }
+
+    [Fact]
+    public void The_loading_screen_tips_speak_only_of_screens_the_game_has()
+    {
+        IReadOnlyList<int> tips = LoadingPanel.AvailableTips();
+
+        Assert.Contains(10088, tips);
+        Assert.All(tips, id => Assert.InRange(id, LoadingPanel.FirstTipId, LoadingPanel.LastTipId));
+        foreach ((int id, string screen) in LoadingPanel.TipScreens)
+        {
+            Assert.Equal(PanelController.FindPanelType(screen) is not null, tips.Contains(id));
+        }
+
+        Panels.Open<HeavyPanel>();
+        _game.Frames(2);
+        string shown = Panels.Get<LoadingPanel>()!.text!.Content;
+        Assert.Contains(tips, id => Tools.GetLanguage(id) == shown);
+    }
 }
