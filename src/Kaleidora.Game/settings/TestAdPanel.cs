@@ -20,6 +20,10 @@ public class TestAdPanel : PanelBase
     public const int ClaimTextId = 10028;
     public const int FinishTextId = 10040;
 
+    /// <summary>The window titles in the player's language; the advert's own name stays as it is.</summary>
+    public const int VideoTitleTextId = 14050;
+    public const int InsertTitleTextId = 14051;
+
     public TestADType viewType = TestADType.Banner;
 
     /// <summary>The installed test advert implementation; null when another one is installed (the buttons then only close).</summary>
@@ -34,6 +38,8 @@ public class TestAdPanel : PanelBase
     public Button? finishBtn;
 
     public Text? adName;
+
+    public Text? title;
 
     public Node? countdown;
 
@@ -65,6 +71,7 @@ public class TestAdPanel : PanelBase
         finishBtn = FindInLayout("Video/finishBtn")?.GetComponent<Button>();
         finishText = finishBtn?.Node.FindChild("Text")?.GetComponent<Text>();
         adName = FindInLayout("Video/adName")?.GetComponent<Text>();
+        title = FindInLayout("Video/title")?.GetComponent<Text>();
         countdown = FindInLayout("Video/countdown");
         countdownText = countdown?.FindChild("Text")?.GetComponent<Text>();
         earlyBtn?.OnClick.AddListener(OnEarlyClick);
@@ -159,6 +166,11 @@ public class TestAdPanel : PanelBase
         if (adName is not null)
         {
             adName.Content = type == TestADType.Insert ? InsertName : VideoName;
+        }
+
+        if (title is not null)
+        {
+            title.Content = Tools.GetLanguage(type == TestADType.Insert ? InsertTitleTextId : VideoTitleTextId);
         }
 
         if (finishText is not null)
