@@ -227,13 +227,17 @@ public class PanelController : SingleTon<PanelController>
             yield break;
         }
 
-        // The loading screen has covered the window by now, so the screen being left can go.
+        // The loading screen has covered the window by now, so the screen being left can go. The new panel stays
+        // hidden until it is shown: the loading screen starts sliding away before then, and a half-set-up panel
+        // (an undressed princess, empty lists) must not show through.
+        panel.SetVisible(false);
         opened?.Invoke(true);
 
         yield return new WaitForSeconds(1f);
         panel.Inited();
         yield return new WaitForSeconds(0.2f);
         panels[name] = panel;
+        panel.SetVisible(true);
         panel.OnShow(para);
         panel.OpenAnimation();
         yield return new WaitForSeconds(0.8f);

@@ -54,6 +54,9 @@ public class TestAdPanel : PanelBase
 
     public bool IsBannerShown => banner?.ActiveSelf == true;
 
+    /// <summary>Fades the banner out while a window, the loading screen or the photo frame is up; null without a banner.</summary>
+    private CanvasGroup? _bannerGroup;
+
     public override void OnInit()
     {
         PanelPath = AssetPath.TestAdPanel;
@@ -66,6 +69,7 @@ public class TestAdPanel : PanelBase
         banner = FindInLayout("Banner");
         video?.SetActive(false);
         banner?.SetActive(false);
+        _bannerGroup = banner?.GetOrAddComponent<CanvasGroup>();
         adsSDK = AdsController.Instance.AdsInstance as ADS_BaseSDK;
         earlyBtn = FindInLayout("Video/earlyBtn")?.GetComponent<Button>();
         finishBtn = FindInLayout("Video/finishBtn")?.GetComponent<Button>();
@@ -130,8 +134,33 @@ public class TestAdPanel : PanelBase
         }
     }
 
+    /// <summary>
+    /// Whether another panel lies over the screen the banner belongs to: a window with its dimming (the photo
+    /// frame is one), or the loading screen. The banner sits in the advert layer, above all of them, so it steps
+    /// back instead of covering them.
+    /// </summary>
+    public static bool BannerIsCovered()
+    {
+        foreach (PanelBase panel in PanelController.Instance.panels.Values)
+        {
+            if (panel is not TestAdPanel && panel.panelOrder is PanelOrder.CanvasWindows or PanelOrder.CanvasTips && !panel.isCaching)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     protected override void Update()
     {
+        if (_bannerGroup is not null)
+        {
+            bool covered = BannerIsCovered();
+            _bannerGroup.Alpha = covered ? 0f : 1f;
+            _bannerGroup.BlocksRaycasts = !covered;
+        }
+
         if (!IsVideoShown || remainingSeconds <= 0f)
         {
             return;

@@ -202,4 +202,20 @@ public sealed class PanelControllerTests : IDisposable
         string shown = Panels.Get<LoadingPanel>()!.text!.Content;
         Assert.Contains(tips, id => Tools.GetLanguage(id) == shown);
     }
+
+    [Fact]
+    public void A_panel_built_behind_the_loading_screen_stays_hidden_until_it_is_shown()
+    {
+        Panels.Open<HeavyPanel>();
+        _game.Seconds(1.1f);
+        HeavyPanel built = _game.World.SceneRoot.GetComponentsInChildren<HeavyPanel>().Single();
+        Assert.NotNull(built.panelTransform);
+        Assert.Equal(0f, built.canvasGroup!.Alpha);
+        Assert.False(built.canvasGroup.BlocksRaycasts);
+
+        _game.Seconds(1f);
+        Assert.Equal(0f, built.canvasGroup.Alpha);
+        _game.Seconds(0.2f);
+        Assert.Equal(1f, built.canvasGroup.Alpha);
+    }
 }
