@@ -31,7 +31,8 @@ public sealed class WardrobeTablesTests : IDisposable
     {
         List<DressUpJsonObject> records = Dress.DressUpTableDic.Values.Where(r => (int)r.BigEquipTypeID == big).ToList();
 
-        Assert.Single(records, r => r.dressModel == DressModel.Delete);
+        // A face cannot be taken off: a "none" face would leave the princess without eyes.
+        Assert.Equal(big == (int)BigEquipType.Face ? 0 : 1, records.Count(r => r.dressModel == DressModel.Delete));
         Assert.True(records.Count(r => r.dressModel != DressModel.Delete) >= 3);
         Assert.Contains(records, r => r.dressModel == DressModel.Normal && r.unlockType == 0 && r.isActive);
         Assert.Contains(records, r => r.dressModel == DressModel.Normal && r.unlockType == 1 && r.isActive);
