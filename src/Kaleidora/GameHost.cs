@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
     {
         TryCreateFolder(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data folder {dataFolder}");
+        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in {Path.GetFullPath(dataFolder)}");
         ProcessState.Reset();
         AnalyticsFile.Folder = dataFolder;
         CrashReportSDK.Sink = exception => CrashLog.Write(dataFolder, exception);

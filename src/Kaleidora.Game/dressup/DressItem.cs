@@ -148,7 +148,7 @@ public class DressItem : IDressListItem
         {
             spr.Sprite = null;
             spr.Node.SizeDelta = new Vector2(SkinSwatchSize, SkinSwatchSize);
-            spr.Color = ParseColour(colorData?.SkinColor);
+            spr.Color = SkinTone.Shown(colorData?.SkinColor);
         }
 
         DressSprites.SetOrKeep(Background, AssetPath.DressType, FrameSprite);
@@ -378,8 +378,6 @@ public class DressItem : IDressListItem
         Outfit.DelDressBodyData(id);
         Role?.TakeOff(id.ToString(CultureInfo.InvariantCulture));
     }
-
-    private static Color ParseColour(string? id) => Color.TryParseHex("#" + id) ?? Color.White;
 
     private static void SetShown(Image? image, bool shown) => image?.Node.SetActive(shown);
 

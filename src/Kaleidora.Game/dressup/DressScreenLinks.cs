@@ -29,7 +29,7 @@ public static class DressScreenLinks
     /// <summary>Opens the panel class of that name; logs and does nothing when the game has no such panel.</summary>
     public static void OpenPanel(string name, params object[] para)
     {
-        if (typeof(DressPanel).Assembly.GetType(name) is { } type && type.IsSubclassOf(typeof(PanelBase)))
+        if (PanelController.FindPanelType(name) is { } type)
         {
             PanelController.Instance.Open(type, para);
             return;
@@ -37,6 +37,10 @@ public static class DressScreenLinks
 
         Log.Warning($"panel {name} is not part of this game yet; nothing opened");
     }
+
+    /// <summary>Leaves the dress screen for the panel of that name; the dress screen stays when the game has no such panel.</summary>
+    public static void LeaveFor(string name, params object[] para) =>
+        PanelController.Instance.OpenInstead(typeof(DressPanel).FullName!, name, para);
 
     /// <summary>Back to the defaults, forgetting the tutorial steps remembered in memory.</summary>
     public static void Reset()

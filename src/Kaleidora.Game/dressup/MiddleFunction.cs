@@ -173,8 +173,7 @@ public class MiddleFunction : Component
         Dress.isSave = true;
         WorksData.Instance.SaveAvatarDressData(Dress.GetDressVelorieData());
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
         DressScreenLinks.CompleteDress();
     }
 
@@ -211,8 +210,7 @@ public class MiddleFunction : Component
     public void PKOverCallBack()
     {
         PKData.Instance.SavePlayDressData(Dress.GetDressVelorieData());
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        PanelController.Instance.Open<PKWaitPanel>();
+        PanelController.Instance.OpenInstead<PKWaitPanel>(typeof(DressPanel).FullName!);
     }
 
     protected override void Awake()

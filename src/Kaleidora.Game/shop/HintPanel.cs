@@ -99,8 +99,7 @@ public class HintPanel : PanelBase
 
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
         Close();
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
     }
 
     /// <summary>The standard window close on <paramref name="button"/>, then <paramref name="then"/>; the buttons stop answering meanwhile.</summary>

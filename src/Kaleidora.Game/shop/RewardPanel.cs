@@ -196,8 +196,7 @@ public class RewardPanel : PanelBase
                 CurrencyData.Instance.SaveAddCurrency(goldNum, CurrencyData.GoldType);
                 AdsController.Instance.PlayComplianceInsertAds(null, "pk");
                 Close();
-                PanelController.Instance.Close(typeof(PKEndPanel).FullName!);
-                PanelController.Instance.Open<Main>();
+                PanelController.Instance.OpenInstead<Main>(typeof(PKEndPanel).FullName!);
                 break;
             case RewardType.DressArr:
                 Close();

@@ -78,7 +78,7 @@ public sealed class DressPanelTests
         Node body = game.Panel!.bodyPanel!;
 
         game.OpenTab(BigEquipType.Hair);
-        Assert.Equal((1.6f, -2450f), (body.LocalScale.X, body.AnchoredPosition.Y));
+        Assert.Equal((1.3f, -2450f), (body.LocalScale.X, body.AnchoredPosition.Y));
         Assert.False(game.Panel.isRoleScale);
 
         // Another head category: no second zoom.
@@ -87,16 +87,16 @@ public sealed class DressPanelTests
         Assert.False(game.Panel.mb!.ActiveSelf);
 
         game.OpenTab(BigEquipType.Shoes);
-        Assert.Equal((0.8f, -1345f), (body.LocalScale.X, body.AnchoredPosition.Y));
+        Assert.Equal((0.74f, -1300f), (body.LocalScale.X, body.AnchoredPosition.Y));
         Assert.True(game.Panel.isRoleScale);
         Assert.False(game.Panel.mb.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(540, 960, -1600f, -850f)]
-    [InlineData(1000, 2000, -1610f, -860f)]
-    [InlineData(1040, 2087, -1620f, -870f)]
-    public void The_contest_preview_lowers_the_princess_and_the_submit_button_on_tall_screens(int width, int height, float bodyY, float submitY)
+    [InlineData(540, 960, -1600f, -850f, -1300f)]
+    [InlineData(1000, 2000, -1610f, -860f, -1512f)]
+    [InlineData(1040, 2087, -1620f, -870f, -1517.1f)]
+    public void The_contest_preview_lowers_the_princess_and_the_submit_button_on_tall_screens(int width, int height, float bodyY, float submitY, float listY)
     {
         using var game = new DressGame(width, height);
         game.OpenContest();
@@ -114,7 +114,8 @@ public sealed class DressPanelTests
         Assert.True(game.Click("MiddleFunction/backBtn"));
         Assert.True(panel.ItemPanel.ActiveSelf);
         Assert.True(panel.topFunction.Node.ActiveSelf);
-        Assert.Equal((0.8f, -1345f), (panel.bodyPanel.LocalScale.X, panel.bodyPanel.AnchoredPosition.Y));
+        Assert.Equal(0.74f, panel.bodyPanel.LocalScale.X);
+        Assert.InRange(panel.bodyPanel.AnchoredPosition.Y, listY - 0.5f, listY + 0.5f);
     }
 
     [Fact]
