@@ -24,5 +24,12 @@ if (args.Length > 0 && args[0] == "persona")
     return ServicesBenchmark.RunPersona(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds) ? seconds : 5);
 }
 
+// "contest-frames [N] [warm]" times the score panel's frames over N contests; "contest-memory [N] [warm]" plays N contests in a
+// row; "warm" loads every wardrobe skeleton into the run-long cache first.
+if (args.Length > 0 && args[0] is "contest-frames" or "contest-memory")
+{
+    return ContestBench.Run(args[0], args.Length > 1 && int.TryParse(args[1], out int contests) ? contests : 20, args.Contains("warm"));
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmarks).Assembly).Run(args);
 return 0;

@@ -5,7 +5,7 @@ namespace Kaleidora.Storage;
 /// <summary>
 /// Replaces a file so that a crash or a failure at any moment leaves either the old or the new
 /// content under its name, never a mix, and keeps the old content as "name.bak".
-/// A failure is logged and reported as false; it is never thrown.
+/// A failure is reported to <see cref="WriteFailures"/> (logged once per file) and as false; it is never thrown.
 /// </summary>
 public sealed class AtomicFileWriter
 {
@@ -32,6 +32,7 @@ public sealed class AtomicFileWriter
             Enter(WriteStep.ReplaceTarget);
             ReplaceTarget(temporary, fullPath);
             replaced = true;
+            WriteFailures.Succeeded(fullPath);
             Enter(WriteStep.FlushFolder);
             FolderSync.TryFlush(folder);
             return true;
@@ -43,7 +44,7 @@ public sealed class AtomicFileWriter
         }
         catch (Exception e)
         {
-            Log.Error(e, $"writing {fullPath} failed; the previous file is kept");
+            WriteFailures.Report(fullPath, e, "the previous file is kept");
             DeleteQuietly(temporary);
             return false;
         }

@@ -41,6 +41,35 @@ internal sealed class RecoveringFileReader
         return false;
     }
 
+    /// <summary>
+    /// For a file that parsed but holds a value its reader cannot use: moves the file aside, so that the next write
+    /// cannot turn the good backup into a copy of the damage, and reads the backup. Logs one line with
+    /// <paramref name="reason"/>. False when there is no usable backup (the file is moved aside all the same).
+    /// </summary>
+    public bool MoveAsideAndReadBackup<T>(string fullPath, string reason, Func<byte[], T?> parse, [NotNullWhen(true)] out T? value)
+        where T : class
+    {
+        string aside = File.Exists(fullPath) ? TryMoveAside(fullPath) ?? "(could not be moved aside)" : "(already gone)";
+        string backup = fullPath + AtomicFileWriter.BackupSuffix;
+        value = null;
+        bool fromBackup = false;
+        if (File.Exists(backup))
+        {
+            try
+            {
+                fromBackup = (value = ParseQuietly(backup, parse, File.ReadAllBytes(backup))) is not null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                value = null;
+            }
+        }
+
+        Log.Warning($"{fullPath} is damaged: {reason}; moved aside to {Path.GetFileName(aside)}, "
+            + (fromBackup ? "read on from its backup" : "no usable backup, the default is used"));
+        return fromBackup;
+    }
+
     private bool TryReadOne<T>(string path, Func<byte[], T?> parse, [NotNullWhen(true)] out T? value)
         where T : class
     {
@@ -84,16 +113,29 @@ internal sealed class RecoveringFileReader
 
     private void MoveAside(string path, int length)
     {
+        if (TryMoveAside(path) is { } target)
+        {
+            Log.Error($"{path} is damaged ({length} bytes) and was moved aside to {Path.GetFileName(target)}");
+        }
+        else
+        {
+            Log.Error($"{path} is damaged ({length} bytes) and could not be moved aside");
+        }
+    }
+
+    /// <returns>The name it was moved to; null when it could not be moved (a read-only folder).</returns>
+    private string? TryMoveAside(string path)
+    {
         string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = FreeName(path + CorruptMarker + stamp);
         try
         {
             File.Move(path, target);
-            Log.Error($"{path} is damaged ({length} bytes) and was moved aside to {Path.GetFileName(target)}");
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(e, $"{path} is damaged ({length} bytes) and could not be moved aside");
+            return null;
         }
     }
 

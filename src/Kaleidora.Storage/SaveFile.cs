@@ -16,6 +16,12 @@ public sealed class SaveFile
     private readonly AtomicFileWriter _writer;
     private readonly RecoveringFileReader _reader;
 
+    /// <summary>True when the entries came from a file on disk (or its backup), not from nothing.</summary>
+    private bool _readFromDisk;
+
+    /// <summary>Set once the file was found damaged and its backup read: a file is moved aside only once.</summary>
+    private bool _recovered;
+
     internal SaveFile(string fullPath, AtomicFileWriter writer, RecoveringFileReader reader)
     {
         FullPath = fullPath;
@@ -42,9 +48,26 @@ public sealed class SaveFile
 
     /// <summary>
     /// The value saved under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none,
-    /// when it was saved as another type than <typeparamref name="T"/> (logged), or when it cannot be read (logged).
+    /// or when it was saved as another type than <typeparamref name="T"/> (logged). A value of its own type that
+    /// does not convert (a map holding a string) means the file is damaged: it is moved aside and the value is
+    /// read from the backup, or the default is used when the backup has none (logged once).
     /// </summary>
     public T Load<T>(string key, T defaultValue) => TryLoad(key, out T? value) ? value! : defaultValue;
+
+    /// <summary>
+    /// Like <see cref="Load{T}"/>, for a file whose only content is this record: an existing file without the key
+    /// is damaged too (moved aside, the backup read).
+    /// </summary>
+    public T LoadRecord<T>(string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_readFromDisk && !_entries.ContainsKey(key))
+        {
+            RecoverFromBackup(key, $"it holds no '{key}'");
+        }
+
+        return Load(key, defaultValue);
+    }
 
     /// <summary>Like <see cref="Load{T}"/>, but says whether a value was found. The value is null when null was saved.</summary>
     public bool TryLoad<T>(string key, [MaybeNullWhen(false)] out T value)
@@ -63,7 +86,15 @@ public sealed class SaveFile
             return false;
         }
 
-        return TryConvert(key, entry, out value);
+        if (TryConvert(key, entry, out value, out string? problem))
+        {
+            return true;
+        }
+
+        return RecoverFromBackup(key, $"'{key}' does not read as {entry.Type} ({problem})")
+            && _entries.TryGetValue(key, out SaveEntry repaired)
+            && repaired.Type == entry.Type
+            && TryConvert(key, repaired, out value, out _);
     }
 
     /// <summary>
@@ -118,9 +149,10 @@ public sealed class SaveFile
     public void Reload()
     {
         _entries.Clear();
-        if (_reader.TryRead(FullPath, SaveFileFormat.TryDecode, out Dictionary<string, SaveEntry>? stored))
+        _readFromDisk = _reader.TryRead(FullPath, SaveFileFormat.TryDecode, out Dictionary<string, SaveEntry>? stored);
+        if (_readFromDisk)
         {
-            foreach ((string key, SaveEntry entry) in stored)
+            foreach ((string key, SaveEntry entry) in stored!)
             {
                 _entries[key] = entry;
             }
@@ -136,19 +168,47 @@ public sealed class SaveFile
         HasUnsavedChanges = false;
     }
 
-    private bool TryConvert<T>(string key, SaveEntry entry, [MaybeNullWhen(false)] out T value)
+    private static bool TryConvert<T>(string key, SaveEntry entry, [MaybeNullWhen(false)] out T value, out string? problem)
     {
         try
         {
             value = entry.Value.Deserialize<T>(StorageJson.Options)!;
+            problem = null;
             return true;
         }
         catch (Exception e) when (IsConversionFailure(e))
         {
-            Log.Warning($"'{key}' in {FullPath} cannot be read as {entry.Type} ({e.Message}); the default is used");
             value = default;
+            problem = $"{key}: {e.Message}";
             return false;
         }
+    }
+
+    /// <summary>
+    /// The file parsed but holds damage its format cannot see. It is moved aside (so the next write cannot replace
+    /// the good backup with it) and <paramref name="key"/> is taken from the backup; the other keys stay as they are
+    /// in memory, with any changes since. True when the backup gave the key.
+    /// </summary>
+    private bool RecoverFromBackup(string key, string reason)
+    {
+        if (_recovered)
+        {
+            Log.Warning($"'{key}' in {FullPath} is damaged too ({reason}); the default is used");
+            _entries.Remove(key);
+            return false;
+        }
+
+        _recovered = true;
+        if (!_reader.MoveAsideAndReadBackup(FullPath, reason, SaveFileFormat.TryDecode, out Dictionary<string, SaveEntry>? backup)
+            || !backup.TryGetValue(key, out SaveEntry good))
+        {
+            _entries.Remove(key);
+            return false;
+        }
+
+        _entries[key] = good;
+        HasUnsavedChanges = true;
+        return true;
     }
 
     private static bool IsConversionFailure(Exception e) =>

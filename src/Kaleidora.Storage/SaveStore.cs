@@ -85,7 +85,7 @@ public sealed class SaveStore
     }
 
     /// <summary>The record saved by <see cref="WriteRecord{T}"/>, or <paramref name="defaultValue"/>.</summary>
-    public T ReadRecord<T>(string path, T defaultValue) => Open(path).Load(RecordKey<T>(), defaultValue);
+    public T ReadRecord<T>(string path, T defaultValue) => Open(path).LoadRecord(RecordKey<T>(), defaultValue);
 
     /// <summary>The key a record is saved under in its file: its class name.</summary>
     public static string RecordKey<T>() => typeof(T).Name;

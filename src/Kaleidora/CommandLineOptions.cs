@@ -15,6 +15,7 @@ public sealed class CommandLineOptions
           --frames N          run N frames, then exit
           --screenshot FILE   write the last frame as PNG before exiting (needs a window)
           --script FILE       run the steps in FILE (wait, click, type, key, shot), then exit
+          --picture-dir DIR   write the pictures of the script's shot steps with relative names into DIR
           --debug             debug build switch (test adverts, loud skeleton warnings)
           --gm                show the developer entry on the start screen
           --gallery           open the widget gallery instead of the start screen
@@ -36,6 +37,9 @@ public sealed class CommandLineOptions
     public string? Screenshot { get; private set; }
 
     public string? Script { get; private set; }
+
+    /// <summary>The folder a script's relative <c>shot</c> names are written into; null for the current folder.</summary>
+    public string? PictureDir { get; private set; }
 
     public bool Debug { get; private set; }
 
@@ -88,6 +92,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--script":
                     options.Script = Next();
+                    break;
+                case "--picture-dir":
+                    options.PictureDir = Next();
                     break;
                 case "--debug":
                     options.Debug = true;

@@ -25,9 +25,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given back-ends. Process-wide game state is reset first, so a test may start many.</summary>
     public static GameHost Start(IPlatform platform, IRenderer renderer, string dataFolder, bool isDebug = false, bool isGM = false)
     {
-        Directory.CreateDirectory(dataFolder);
+        TryCreateFolder(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in the user data folder");
+        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in {Path.GetFullPath(dataFolder)}");
         ProcessState.Reset();
         AnalyticsFile.Folder = dataFolder;
         CrashReportSDK.Sink = exception => CrashLog.Write(dataFolder, exception);
@@ -46,6 +46,19 @@ public sealed class GameHost : IDisposable
         // The audio manager's persistent node belongs to the start scene: it must listen before start-up asks it to load its volumes.
         _ = MusicManager.Instance;
         return new GameHost(world, dataFolder, launch!);
+    }
+
+    /// <summary>A folder that cannot be made (read-only parent) does not stop the game: it plays without saving.</summary>
+    private static void TryCreateFolder(string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the data folder {dataFolder} cannot be made ({e.Message}); the game plays without saving");
+        }
     }
 
     /// <summary>The fonts are read once per process; every later start shares them.</summary>

@@ -5,10 +5,22 @@ namespace Kaleidora;
 /// <summary>The executable's main loop: window or headless, script, frame limit and the last picture.</summary>
 public static class GameProgram
 {
+    /// <summary>The exit code of a command line that cannot work, as for an unknown option.</summary>
+    public const int BadOptionExitCode = 2;
+
     public static int Run(CommandLineOptions options)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        if ((DataFolder.Problem(dataFolder) ?? ScreenshotProblem(options.Screenshot)) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return BadOptionExitCode;
+        }
+
         CrashLog.Install(dataFolder);
+
+        // The log opens before the settings are read, so that a settings file it cannot use is in log.txt too.
+        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
         GameSettings settings = GameSettings.Load(dataFolder);
 
         IReadOnlyList<ScriptStep>? steps = null;
@@ -52,11 +64,13 @@ public static class GameProgram
 
         GameInit.FirstPanel = firstPanel;
         int result;
+        using (StopSignals signals = StopSignals.Listen())
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
             settings.Apply();
             using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
-            result = Loop(host.World, options, steps);
+            FramePacer? pacer = platform is RaylibPlatform window ? FramePacer.ForDisplay(window.RefreshRate) : null;
+            result = Loop(host.World, options, steps, pacer, signals);
         }
 
         // The window goes last: the renderer still hands its textures and shaders back to it.
@@ -91,13 +105,22 @@ public static class GameProgram
         return (window, new RaylibRenderer());
     }
 
-    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps)
+    /// <param name="pacer">Sleeps between the frames of a window; null runs as fast as the machine allows.</param>
+    /// <param name="signals">A stop signal ends the loop through the window-close path, with the signal's exit code.</param>
+    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps, FramePacer? pacer, StopSignals signals)
     {
-        ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps);
+        ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps) { PictureFolder = options.PictureDir };
         int frame = 0;
         bool firstPanelShown = false;
         while (true)
         {
+            if (signals.StopRequested)
+            {
+                Log.Info($"stopped by {signals.SignalName}: closing as the window's close button would");
+                world.Quit();
+                return signals.ExitCode;
+            }
+
             bool scriptRunning = script?.Tick() ?? true;
             if (script?.Failure is { } failure)
             {
@@ -135,6 +158,8 @@ public static class GameProgram
             {
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
+
+            pacer?.WaitForNextFrame();
         }
     }
 
@@ -153,9 +178,41 @@ public static class GameProgram
         }
 
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        PngCodec.Save(picture, full);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            PngCodec.Save(picture, full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--screenshot: {path} cannot be written ({e.Message})");
+            return BadOptionExitCode;
+        }
+
         Log.Info($"screenshot {path} ({picture.Width}×{picture.Height})");
         return 0;
+    }
+
+    /// <summary>Why the picture of --screenshot could not be written, found before the game starts; null when it can.</summary>
+    private static string? ScreenshotProblem(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            return $"--screenshot: {path} is a folder, not a file name";
+        }
+
+        string folder = Path.GetDirectoryName(full)!;
+        if (DataFolder.FileInTheWay(folder) is { } file)
+        {
+            return $"--screenshot: {path} cannot be written: {file} is a file, not a folder";
+        }
+
+        return DataFolder.CanWriteInto(folder) ? null : $"--screenshot: {path} cannot be written: the folder {folder} is not writable";
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kaleidora.Engine;
 using Kaleidora.Services;
+using Kaleidora.Storage;
 
 namespace Kaleidora;
 
@@ -13,6 +14,9 @@ namespace Kaleidora;
 public sealed class GameSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>A settings file is a page of text; anything bigger is not one and is not read into memory.</summary>
+    public const long MaximumFileBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -83,12 +87,20 @@ public sealed class GameSettings
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (!File.Exists(path))
+            var file = new FileInfo(path);
+
+            // An empty file is what an older start left on a full disk: it holds no choice of the player's.
+            if (!file.Exists || file.Length == 0)
             {
                 var defaults = new GameSettings();
-                Directory.CreateDirectory(dataFolder);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(defaults, Json));
                 return defaults;
+            }
+
+            if (file.Length > MaximumFileBytes)
+            {
+                Log.Error($"{FileName} is {file.Length} bytes, more than a settings file can be ({MaximumFileBytes}); the built-in settings apply");
+                return new GameSettings();
             }
 
             GameSettings read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();

@@ -7,6 +7,7 @@ public static class ProcessState
 {
     public static void Reset()
     {
+        Kaleidora.Engine.WriteFailures.Reset();
         EventCenter.Clear();
         GameEntryRegistry.Clear();
         StartupTrace.Clear();

@@ -5,12 +5,14 @@ namespace Kaleidora.Engine;
 
 /// <summary>
 /// The host log: time-stamped lines to the console and, once <see cref="OpenFile"/> was called,
-/// to a log file. Safe to call from any thread; a broken log file never stops the caller.
+/// to a log file. Safe to call from any thread; a broken log file (a full disk, a folder that went away) never
+/// stops the caller: logging never throws, the file is dropped and the console goes on.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
 
     /// <summary>Raised after every line, on the thread that wrote it. Tests listen here.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -37,6 +39,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _filePath = path;
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
@@ -57,10 +60,19 @@ public static class Log
         }
     }
 
+    /// <summary>Closing flushes what is left; on a full disk that flush fails again, and nobody may see that.</summary>
     private static void CloseFileLocked()
     {
-        _file?.Dispose();
+        StreamWriter? file = _file;
         _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Console.Error.WriteLine($"the log file could not be closed cleanly: {e.Message}");
+        }
     }
 
     private static void Write(LogLevel level, string message)
@@ -77,9 +89,11 @@ public static class Log
             {
                 _file?.WriteLine(line);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
+                Console.Error.WriteLine($"the log file cannot be written any more ({e.Message}); logging goes on to the console only");
                 CloseFileLocked();
+                WriteFailures.RemoveIfEmpty(_filePath);
             }
         }
 

@@ -18,6 +18,9 @@ public sealed class Preferences : IFrameHook
     public const string TemporarySuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
+    /// <summary>How long the end-of-frame write waits after a failed one.</summary>
+    public const float RetryDelaySeconds = 5f;
+
     internal const string IntsMember = "ints";
     internal const string FloatsMember = "floats";
     internal const string StringsMember = "strings";
@@ -26,6 +29,7 @@ public sealed class Preferences : IFrameHook
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly TimeProvider _clock;
+    private float _retryAt;
 
     private Preferences(string? filePath, TimeProvider? clock)
     {
@@ -146,10 +150,13 @@ public sealed class Preferences : IFrameHook
 
     void IFrameHook.OnEndOfFrame(FrameTime time)
     {
-        if (IsDirty)
+        if (!IsDirty || time.RealtimeSinceStartup < _retryAt)
         {
-            Save();
+            return;
         }
+
+        // A folder that refused one write refuses the next too: try again now and then, not every frame.
+        _retryAt = Save() ? 0f : time.RealtimeSinceStartup + RetryDelaySeconds;
     }
 
     private byte[] Encode()
@@ -311,11 +318,12 @@ public sealed class Preferences : IFrameHook
                 File.Move(temporary, path, overwrite: true);
             }
 
+            WriteFailures.Succeeded(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(e, $"writing {path} failed; the previous preferences are kept");
+            WriteFailures.Report(path, e, "the previous preferences are kept");
             try
             {
                 File.Delete(temporary);

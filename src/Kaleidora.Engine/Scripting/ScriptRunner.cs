@@ -24,6 +24,9 @@ public sealed class ScriptRunner
 
     public float FindTimeout { get; set; } = 5f;
 
+    /// <summary>Where a <c>shot</c> with a relative file name goes; null for the current folder.</summary>
+    public string? PictureFolder { get; set; }
+
     public bool IsDone => _index >= _steps.Count && Failure is null;
 
     /// <summary>Why the script stopped early, or null.</summary>
@@ -158,7 +161,7 @@ public sealed class ScriptRunner
     {
         try
         {
-            string path = Path.GetFullPath(step.Argument);
+            string path = PictureFolder is null ? Path.GetFullPath(step.Argument) : Path.GetFullPath(step.Argument, Path.GetFullPath(PictureFolder));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             PngCodec.Save(picture, path);
             Log.Info($"script: picture {step.Argument} ({picture.Width}×{picture.Height})");

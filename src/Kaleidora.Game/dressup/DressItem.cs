@@ -161,7 +161,7 @@ public class DressItem : IDressListItem
 
         Checkmark?.SetNativeSize();
         SetShown(Checkmark, index == 0 && !IsDelete);
-        SetShown(star, DressScreenLinks.IsThemeBonus(dressid));
+        SetShown(star, PKData.Instance.GetDressidForScene(dressid));
         UpdateFavouriteMark();
     }
 
@@ -174,7 +174,7 @@ public class DressItem : IDressListItem
         {
             spr.Sprite = null;
             spr.Node.SizeDelta = new Vector2(SkinSwatchSize, SkinSwatchSize);
-            spr.Color = ParseColour(colorData?.SkinColor);
+            spr.Color = SkinTone.Shown(colorData?.SkinColor);
         }
 
         DressSprites.SetOrKeep(Background, AssetPath.DressType, FrameSprite);
@@ -199,6 +199,11 @@ public class DressItem : IDressListItem
         {
             bool contest = Dress.DressFuncType == OpenDressType.PK;
             SetShown(adBan, contest);
+            if (contest && adBan?.Node.Find("Text")?.GetComponent<Text>() is { } price)
+            {
+                price.Content = (PKData.Instance.GetScoreForID((int)data.BigEquipTypeID)?.coinCost ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
             SetShown(video, !contest);
             SetLockButton(true);
         }
@@ -487,8 +492,6 @@ public class DressItem : IDressListItem
         Outfit.DelDressBodyData(id);
         Role?.TakeOff(id.ToString(CultureInfo.InvariantCulture));
     }
-
-    private static Color ParseColour(string? id) => Color.TryParseHex("#" + id) ?? Color.White;
 
     private static void SetShown(Image? image, bool shown) => image?.Node.SetActive(shown);
 

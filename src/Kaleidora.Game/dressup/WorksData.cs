@@ -42,9 +42,7 @@ public class WorksData : SingleTon<WorksData>
     public void Init()
     {
         StartupTrace.Record("WorksData.Init");
-        string folder = WorksFolder();
-        Directory.CreateDirectory(folder);
-        foreach (string file in Directory.GetFiles(folder, "*" + LocalDataManager.FileExtension).Order(StringComparer.Ordinal))
+        foreach (string file in WorkFiles())
         {
             string pathName = ConstClass.VelorieData + "/" + Path.GetFileNameWithoutExtension(file);
             VelorieData data = LocalDataManager.Instance.ReadData(ConstClass.VelorieData, pathName, new VelorieData());
@@ -128,6 +126,26 @@ public class WorksData : SingleTon<WorksData>
         data.SaveNameID = number;
         QuillaDataDic[number] = data;
         LocalDataManager.Instance.saveDataToFile(data, WorkPath(number));
+    }
+
+    /// <summary>
+    /// The work files on disk, in name order. No folder means no works yet (the first save makes it); a folder
+    /// that cannot be listed is logged and read as empty, so a read-only data folder never stops the start.
+    /// </summary>
+    private static IEnumerable<string> WorkFiles()
+    {
+        string folder = WorksFolder();
+        try
+        {
+            return Directory.Exists(folder)
+                ? Directory.GetFiles(folder, "*" + LocalDataManager.FileExtension).Order(StringComparer.Ordinal).ToArray()
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Kaleidora.Engine.Log.Error($"the works folder {folder} cannot be listed ({e.Message}); no saved works are shown");
+            return [];
+        }
     }
 
     private static string WorksFolder() =>

@@ -30,6 +30,12 @@ public class AssetBundleLoader : ILoader
     private readonly List<WeakReference<AudioClip>> _clips = [];
     private readonly Func<string, AssetBundle?> _openFile;
 
+    /// <summary>
+    /// Item bundles already reported missing: the cache forgets them at each unload, the log must not repeat. A
+    /// missing item is a broken install; a thumbnail group may be absent by design, so it stays quiet.
+    /// </summary>
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
     public AssetBundleLoader()
         : this(null)
     {
@@ -138,7 +144,13 @@ public class AssetBundleLoader : ILoader
             return known;
         }
 
-        AssetBundle? bundle = _openFile(BundleFormat.FilePath(DataFolder, bundleName));
+        string file = BundleFormat.FilePath(DataFolder, bundleName);
+        AssetBundle? bundle = _openFile(file);
+        if (bundle is null && bundleName.StartsWith(ItemFamily, StringComparison.Ordinal) && _reportedMissing.Add(bundleName))
+        {
+            Log.Warning($"asset bundle {bundleName} is missing ({file}); what it holds is not shown");
+        }
+
         ABDict[bundleName] = bundle;
         return bundle;
     }

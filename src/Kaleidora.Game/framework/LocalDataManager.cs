@@ -5,8 +5,8 @@ namespace QZ;
 
 /// <summary>
 /// The main store. Global keys live in one save file held in memory ("GlobleData/GlobleData"): reads and
-/// writes touch memory only, and the disk copy follows at <see cref="SyncGlobleData"/> (every focus loss,
-/// a global key deleted, and the program's exit). Whole records live in files of their own, one per path.
+/// writes touch memory only, and the disk copy follows at <see cref="SyncGlobleData"/> (about a second after
+/// a change, every focus loss, a global key deleted, and the program's exit). Whole records live in files of their own, one per path.
 /// A key must always be read with the type it was written with.
 /// </summary>
 public class LocalDataManager : SingleTon<LocalDataManager>
@@ -34,7 +34,7 @@ public class LocalDataManager : SingleTon<LocalDataManager>
     /// <summary>
     /// Opens the store in <see cref="GameEnvironment.DataFolder"/>: the global file (marked with
     /// "globleDataId" = 111) and every path in <paramref name="paths"/> are read into memory.
-    /// On a world, it also makes sure the global file reaches the disk when the program quits.
+    /// On a world, it also keeps the disk copy at most a second behind and writes it when the program quits.
     /// </summary>
     public void init(List<string>? paths = null)
     {
@@ -86,12 +86,14 @@ public class LocalDataManager : SingleTon<LocalDataManager>
     /// <summary>
     /// One value of a per-path file: from the in-memory copy when the file is cached, else from disk (and the
     /// file is cached from then on). A missing <paramref name="defaultV"/> becomes a new <typeparamref name="T"/>.
+    /// The file holds one record: an existing file without it, or with a value that does not read, is damaged and
+    /// the record comes from its backup.
     /// </summary>
     public T ReadData<T>(string key, string pathName, T? defaultV = null)
         where T : class, new()
     {
         defaultV ??= new T();
-        return Store().Open(fomatUrl(pathName)).Load(key, defaultV);
+        return Store().Open(fomatUrl(pathName)).LoadRecord(key, defaultV);
     }
 
     /// <summary>Stores the record under its class name in the file of <paramref name="pathName"/> and writes that file.</summary>
@@ -153,6 +155,7 @@ public class LocalDataManager : SingleTon<LocalDataManager>
 
         Node node = world.CreateNode("GlobleDataKeeper", world.PersistentRoot);
         node.AddComponent(new GlobleDataKeeper(this));
+        node.AddComponent(new SaveTroubleNotice());
     }
 
     private SaveFile Globle() =>

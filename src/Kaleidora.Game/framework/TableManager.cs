@@ -7,8 +7,8 @@ namespace QZ;
 /// Loads data tables from the packaged resources. A table is a JSON array written one record a line: the
 /// first and the last line hold the brackets, every line between holds one JSON object, optionally followed
 /// by a comma. Records are added to the caller's map or list, after what it already holds. A line that is
-/// not a valid record, or a key taken twice, stops the load there with an error naming table and line;
-/// the records before it stay.
+/// not a valid record, a key taken twice, or a table cut short (no closing bracket) stops the load there with
+/// an error naming table and line; the records before it stay.
 /// </summary>
 public class TableManager : SingleTon<TableManager>
 {
@@ -74,6 +74,18 @@ public class TableManager : SingleTon<TableManager>
 
         // A line feed after the closing bracket (editors like to add one) must not turn the bracket into a record.
         string[] lines = text.TrimEnd().Split('\n');
+        if (lines[0].Trim() != "[")
+        {
+            Log.Error($"table {path}, line 1: the table does not start with \"[\"; it is not loaded");
+            yield break;
+        }
+
+        // A table cut short (a copy that stopped, a damaged package) would otherwise lose its tail in silence.
+        if (lines.Length < 2 || lines[^1].Trim() != "]")
+        {
+            Log.Error($"table {path}, line {lines.Length}: the table ends without its closing \"]\" (cut short?); this line and all that should follow it are not loaded");
+        }
+
         for (int i = 1; i < lines.Length - 1; i++)
         {
             if (!TryParse(lines[i], out T? record, out string? problem))

@@ -83,13 +83,19 @@ public static class AnalyticsFile
             try
             {
                 byte[] line = Serialise(kind, writeFields);
-                using var stream = new FileStream(Path.Combine(_folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(line);
+                // Closed before the line counts as written: on a full disk it is the close's flush that fails.
+                using (var stream = new FileStream(Path.Combine(_folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                {
+                    stream.Write(line);
+                }
+
                 _failing = false;
             }
             catch (Exception e)
             {
-                // Analytics must never cost the player a frame or a crash: the line is dropped.
+                // Analytics must never cost the player a frame or a crash: the line is dropped, and a file that
+                // the failed line left empty (a full disk) goes with it.
+                WriteFailures.RemoveIfEmpty(Path.Combine(_folder, FileName));
                 if (!_failing)
                 {
                     _failing = true;

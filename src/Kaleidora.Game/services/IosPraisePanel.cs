@@ -12,9 +12,6 @@ public class IosPraisePanel : PanelBase
     public const int BodyTextId = 13002;
     public const int LaterTextId = 13003;
 
-    /// <summary>The feedback form's panel class, looked up by name so this panel does not depend on it.</summary>
-    public const string FeedbackPanelName = "FeedBackPanel";
-
     /// <summary>Star positions (0-based) from this one up go to the store review.</summary>
     public const int FirstStoreStar = 3;
 
@@ -69,17 +66,7 @@ public class IosPraisePanel : PanelBase
         }
     }
 
-    private static void OpenFeedback()
-    {
-        Type? feedback = typeof(IosPraisePanel).Assembly.GetType(FeedbackPanelName);
-        if (feedback is null || !typeof(PanelBase).IsAssignableFrom(feedback))
-        {
-            Log.Warning($"rating: the feedback panel {FeedbackPanelName} is not in this build");
-            return;
-        }
-
-        PanelController.Instance.Open(feedback);
-    }
+    private static void OpenFeedback() => PanelController.Instance.Open<FeedBackPanel>();
 
     private void SetText(string path, int textId)
     {

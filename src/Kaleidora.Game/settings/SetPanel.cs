@@ -160,7 +160,7 @@ public class SetPanel : PanelBase
         Wire("bg/btnBan/tikBtn", static () => WebLinks.Open(WebLinks.TikTok, "community page"));
     }
 
-    private static void FeedBackBtnCallBack() => GamePanels.Open(GamePanels.FeedBackPanel);
+    private static void FeedBackBtnCallBack() => PanelController.Instance.Open<FeedBackPanel>();
 
     private void CreateLanguageRows()
     {
@@ -209,7 +209,6 @@ public class SetPanel : PanelBase
 
     private void HideWhatCannotOpen()
     {
-        FindInLayout("bg/feedBackBtn")?.SetActive(GamePanels.Find(GamePanels.FeedBackPanel) is not null);
         FindInLayout("bg/poBtn")?.SetActive(WebLinks.WebAddress(WebLinks.PrivacyPolicy) is not null);
         bool anyCommunity = false;
         foreach ((string path, string url) in new[]

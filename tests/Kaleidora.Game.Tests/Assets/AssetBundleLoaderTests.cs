@@ -59,6 +59,19 @@ public sealed class AssetBundleLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_item_bundle_is_logged_once_however_often_it_is_asked_for()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.Null(_loader.GetABAsset<Sprite>("99999"));
+            Assert.Null(_loader.GetABAsset<Sprite>("99999"));
+            _loader.UnloadUnUsedAtlas(false);
+        }
+
+        Assert.Contains("item/99999", Assert.Single(_logs.All).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void After_a_flush_the_bundle_reopens_and_hands_out_new_sprites()
     {
         _bundles.WriteGroup("PublicUI", "gold1");

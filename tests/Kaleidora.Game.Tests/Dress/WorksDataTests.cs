@@ -16,7 +16,9 @@ public sealed class WorksDataTests : IDisposable
     {
         Assert.Equal(1, Works.WorksID);
         Assert.Empty(Works.QuillaDataDic);
-        Assert.True(Directory.Exists(_world.File("VelorieData")));
+
+        // The folder comes with the first save, so that a read-only data folder does not stop the start.
+        Assert.False(Directory.Exists(_world.File("VelorieData")));
     }
 
     [Fact]

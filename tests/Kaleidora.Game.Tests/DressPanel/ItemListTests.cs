@@ -194,7 +194,7 @@ public sealed class ItemListTests
     public void The_contest_offer_sells_for_gold_only_what_the_player_can_pay(int price, bool affordable)
     {
         using var game = new DressGame();
-        DressScreenLinks.PKCoinCost = _ => price;
+        PKData.Instance.ScoreTableDic[(int)BigEquipType.Hair] = new ScoreJsonObject { ID = (int)BigEquipType.Hair, coinCost = price };
         game.OpenContest();
         game.OpenTab(BigEquipType.Hair);
         DressItem locked = game.Entries.First(e => e.data!.unlockType == 1 && e.transform.ActiveSelf);

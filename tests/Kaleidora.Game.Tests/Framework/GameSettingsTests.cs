@@ -62,4 +62,36 @@ public sealed class GameSettingsTests : IDisposable
         Assert.True(settings.AnalyticsFile);
         Assert.Contains(errors, e => e.StartsWith("settings.json cannot be used", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void An_empty_file_left_by_a_full_disk_is_replaced_by_the_defaults()
+    {
+        Directory.CreateDirectory(_folder);
+        string path = Path.Combine(_folder, GameSettings.FileName);
+        File.WriteAllText(path, string.Empty);
+
+        GameSettings settings = GameSettings.Load(_folder);
+
+        Assert.True(settings.AnalyticsFile);
+        Assert.Contains("\"storePageUrl\": \"\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_over_a_megabyte_is_refused_with_one_line_and_left_as_it_is()
+    {
+        Directory.CreateDirectory(_folder);
+        string path = Path.Combine(_folder, GameSettings.FileName);
+        File.WriteAllText(path, "{ \"debug\": true, \"x\": \"" + new string('a', (int)GameSettings.MaximumFileBytes) + "\" }");
+        var lines = new List<string>();
+        void OnLog(LogLevel level, string message) => lines.Add(message);
+
+        Log.WriteToConsole = false;
+        Log.Written += OnLog;
+        GameSettings settings = GameSettings.Load(_folder);
+        Log.Written -= OnLog;
+
+        Assert.False(settings.Debug);
+        Assert.Contains("more than a settings file can be", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.True(new FileInfo(path).Length > GameSettings.MaximumFileBytes);
+    }
 }

@@ -132,4 +132,27 @@ public sealed class TableLoadTests : IDisposable
         Assert.Equal(10305, TableTools.Instance.getDataByID(5, themes)?.sceneID);
         Assert.Empty(_state.Logs.Errors);
     }
+
+    [Theory]
+    [InlineData(9, 0)]
+    [InlineData(9, 12)]
+    [InlineData(17, 0)]
+    [InlineData(18, 0)]
+    public void A_table_cut_short_names_itself_and_the_line_it_ends_on(int keptLines, int partOfNextLine)
+    {
+        string packaged = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Table", "filepath.json"));
+        string[] lines = packaged.TrimEnd().Split('\n');
+        Assert.True(lines.Length > keptLines, "the packaged table is shorter than the case");
+        string cut = string.Join("\n", lines.Take(keptLines)) + (partOfNextLine > 0 ? "\n" + lines[keptLines][..partOfNextLine] : string.Empty);
+        string path = _tables.Table("filepath", cut);
+        var tabs = new Dictionary<int, SceneRecord>();
+
+        Tables.LoadTable(path, tabs);
+
+        int lastLine = keptLines + (partOfNextLine > 0 ? 1 : 0);
+        string error = Assert.Single(_state.Logs.Errors);
+        Assert.Contains("Table/filepath", error);
+        Assert.Contains($"line {lastLine}:", error);
+        Assert.Equal(lastLine - 2, tabs.Count);
+    }
 }

@@ -40,8 +40,14 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
         SetWindowMinSize(minWidth, minHeight);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+
+        // No target rate here: Raylib waits for it by spinning on the clock, a whole core at idle. The frame
+        // loop sleeps between frames through a FramePacer instead.
+        SetTargetFPS(0);
     }
+
+    /// <summary>The refresh rate of the window's monitor; 0 where the display reports none.</summary>
+    public int RefreshRate => GetMonitorRefreshRate(GetCurrentMonitor());
 
     public bool HasWindow => true;
 

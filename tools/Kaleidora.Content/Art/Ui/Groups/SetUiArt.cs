@@ -18,6 +18,7 @@ public sealed class SetUiArt : IContentSource
     public void Register(ContentCatalogue catalogue) => catalogue.SpriteGroup("SetUI")
         .Sprite("set_frm_row", 200, 112, (c, a) => Tags.Plate(c, new SKRect(4, 6, 196, 106), Tone.Cream, Outline), border: new SpriteBorder(56, 0, 56, 0))
         .Sprite("set_frm_list", 200, 200, (c, a) => RoundedBox.Draw(c, new SKRect(4, 4, 196, 196), 40, Tone.Lilac with { Base = Palette.LilacLight, Shade = Palette.Lilac }, Outline, 10f), border: SpriteBorder.All(60))
+        .Sprite("set_frm_input", 160, 160, (c, a) => RoundedBox.Draw(c, new SKRect(4, 4, 156, 156), 34, Tone.Cream with { Base = Palette.White, Shade = Palette.LilacLight }, 4f, 6f, gloss: false), border: SpriteBorder.All(50))
         .Sprite("set_frm_lang", 200, 84, (c, a) => RoundedBox.Draw(c, new SKRect(6, 6, 194, 78), 30, Tone.Cream with { Base = Palette.White }, 3.5f, 6f), border: new SpriteBorder(44, 0, 44, 0))
         .Sprite("set_frm_lang_sel", 200, 84, (c, a) => RoundedBox.Draw(c, new SKRect(6, 6, 194, 78), 30, new Tone(Palette.LilacShade, new SKColor(0x8E, 0x6C, 0xD0), new SKColor(0x73, 0x52, 0xB8)), 3.5f, 6f), border: new SpriteBorder(44, 0, 44, 0))
         .Sprite("set_ic_music", 84, 84, (c, a) => IconDisc(c, Tone.Pink, (k, box) => Icons.MusicNotes(k, box, Palette.White, 3f)))
