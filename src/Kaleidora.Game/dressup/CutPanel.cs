@@ -297,6 +297,10 @@ public class CutPanel : PanelBase
         _previewFitsFrame = true;
         ShowPicture(PhotoExport.Shrink(picture, scale));
         _previewFitsFrame = false;
+        if (LastExportPath is not null)
+        {
+            PhotoShortcut.ToastSaved();
+        }
     }
 
     private void FindChildren()
@@ -356,7 +360,11 @@ public class CutPanel : PanelBase
 
         LastPicture = picture;
         SetPreviewPicture(picture);
-        GardenTools.Instance.ShowToastTip(ToastType.LangID, SavedTextId);
+        if (!_previewFitsFrame)
+        {
+            GardenTools.Instance.ShowToastTip(ToastType.LangID, SavedTextId);
+        }
+
         pictureBan?.SetActive(true);
     }
 
