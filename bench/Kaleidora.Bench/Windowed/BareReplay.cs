@@ -18,13 +18,14 @@ public sealed class BareReplay : IDisposable
     private readonly CapturedFrame _frame;
     private readonly Texture2D[] _textures;
 
-    public BareReplay(CapturedFrame frame)
+    /// <param name="mipmaps">Upload every texture with mipmaps and trilinear filtering instead of plain bilinear.</param>
+    public BareReplay(CapturedFrame frame, bool mipmaps = false)
     {
         _frame = frame;
         _textures = new Texture2D[frame.Textures.Length];
         for (int i = 0; i < _textures.Length; i++)
         {
-            _textures[i] = Upload(frame.Textures[i] ?? new ImageData(1, 1));
+            _textures[i] = Upload(frame.Textures[i] ?? new ImageData(1, 1), mipmaps);
         }
     }
 
@@ -110,7 +111,7 @@ public sealed class BareReplay : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static unsafe Texture2D Upload(ImageData pixels)
+    private static unsafe Texture2D Upload(ImageData pixels, bool mipmaps)
     {
         byte[] data = new byte[pixels.Pixels.Length];
         for (int i = 0; i < data.Length; i += 4)
@@ -126,7 +127,12 @@ public sealed class BareReplay : IDisposable
         {
             var image = new RlImage { Data = p, Width = Math.Max(1, pixels.Width), Height = Math.Max(1, pixels.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture2D texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (mipmaps)
+            {
+                GenTextureMipmaps(ref texture);
+            }
+
+            SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

@@ -325,6 +325,12 @@ public static class WindowBenchmarks
             using var bare = new BareReplay(frame);
             bare.Run(10);
             FrameFigures bareFigures = bare.Run(frames);
+            using (var mipmapped = new BareReplay(frame, mipmaps: true))
+            {
+                mipmapped.Run(10);
+                Print("same quads, bare, mipmapped", mipmapped.Run(frames));
+            }
+
             Print("dress screen (hair), game", game);
             Print("same quads, bare Raylib-cs", bareFigures);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
