@@ -8,6 +8,10 @@ public static class GameProgram
     public static int Run(CommandLineOptions options)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
+
+        // The fonts load while the window opens; their log lines (a missing file, say) belong in the log file.
+        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
+        GameHost.PreloadFonts();
         CrashLog.Install(dataFolder);
         GameSettings settings = GameSettings.Load(dataFolder);
 

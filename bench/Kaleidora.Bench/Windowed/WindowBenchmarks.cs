@@ -305,6 +305,7 @@ public static class WindowBenchmarks
                 }
 
                 Print($"tab switch, warm, {size} entries", warm);
+                Console.WriteLine($"{"  entries in use after the switch",-34} {Dress.TargetDressList.Count}");
             }
 
             Dress.DressItemDataDic[hair] = original;
@@ -312,47 +313,73 @@ public static class WindowBenchmarks
             session.Seconds(SettleSeconds);
         }
 
-        /// <summary>The dress screen's frame, then the same quads drawn by bare Raylib-cs, and the ratio.</summary>
+        /// <summary>
+        /// The dress screen's frame and the same quads drawn by bare Raylib-cs, frame about frame, so both meet the
+        /// same machine load; the ratio of their medians. Also the bare replay with mipmapped textures, and of a
+        /// frame saved by an earlier build. The hair tab shows the zoomed head; the body tab the whole princess.
+        /// </summary>
         private void Replay()
         {
             OpenDress();
-            Switch((int)BigEquipType.Hair);
-            session.Seconds(SettleSeconds);
-            Measured game = session.Measure(frames);
-            session.Renderer.CaptureNextFrame();
-            session.Frames(1);
-            CapturedFrame frame = session.Renderer.Captured!;
-            using var bare = new BareReplay(frame);
-            bare.Run(10);
-            FrameFigures bareFigures = bare.Run(frames);
-            using (var mipmapped = new BareReplay(frame, mipmaps: true))
+            foreach (BigEquipType tab in new[] { BigEquipType.Hair, BigEquipType.Body })
             {
-                mipmapped.Run(10);
-                Print("same quads, bare, mipmapped", mipmapped.Run(frames));
-            }
-
-            Print("dress screen (hair), game", game);
-            Print("same quads, bare Raylib-cs", bareFigures);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{"game / bare",-34} {game.Frames.Median / bareFigures.Median:0.00}x median, {game.Frames.P95 / bareFigures.P95:0.00}x p95  ({Describe(frame)})"));
-            if (saveFrame is not null)
-            {
-                frame.Save(saveFrame);
-                Console.WriteLine($"frame saved to {saveFrame}");
-            }
-
-            if (baseline is not null)
-            {
-                CapturedFrame earlier = CapturedFrame.Load(baseline);
-                using var replay = new BareReplay(earlier);
-                replay.Run(10);
-                FrameFigures earlierFigures = replay.Run(frames);
-                Print("baseline quads, bare Raylib-cs", earlierFigures);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{"game / baseline bare",-34} {game.Frames.Median / earlierFigures.Median:0.00}x median, {game.Frames.P95 / earlierFigures.P95:0.00}x p95  ({Describe(earlier)})"));
+                Switch((int)tab);
+                session.Seconds(SettleSeconds);
+                session.Renderer.CaptureNextFrame();
+                session.Frames(1);
+                CapturedFrame frame = session.Renderer.Captured!;
+                bool withBaseline = baseline is not null && tab == BigEquipType.Hair;
+                ReplayAgainst(tab, frame, withBaseline ? CapturedFrame.Load(baseline!) : null);
+                if (saveFrame is not null && tab == BigEquipType.Hair)
+                {
+                    frame.Save(saveFrame);
+                    Console.WriteLine($"frame saved to {saveFrame}");
+                }
             }
 
             session.Frames(2);
+        }
+
+        private void ReplayAgainst(BigEquipType tab, CapturedFrame frame, CapturedFrame? earlier)
+        {
+            using var bare = new BareReplay(frame);
+            using var mipmapped = new BareReplay(frame, mipmaps: true);
+            using BareReplay? before = earlier is null ? null : new BareReplay(earlier);
+            var game = new FrameFigures();
+            var drawing = new FrameFigures();
+            var bareFigures = new FrameFigures();
+            var mipFigures = new FrameFigures();
+            var beforeFigures = new FrameFigures();
+            for (int i = 0; i < frames + 10; i++)
+            {
+                double g = session.TimedFrame();
+                double d = session.Renderer.LastDrawMs;
+                double b = bare.Run(1).Median;
+                double m = mipmapped.Run(1).Median;
+                double e = before?.Run(1).Median ?? double.NaN;
+                if (i < 10)
+                {
+                    continue;
+                }
+
+                game.Add(g);
+                drawing.Add(d);
+                bareFigures.Add(b);
+                mipFigures.Add(m);
+                beforeFigures.Add(e);
+            }
+
+            Print($"dress screen ({tab}), game", new Measured(game, drawing, session.Renderer.LastTally));
+            Print("  same quads, bare Raylib-cs", bareFigures);
+            Print("  same quads, bare, mipmapped", mipFigures);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{"  game / bare",-34} {game.Median / bareFigures.Median:0.00}x median, {game.P95 / bareFigures.P95:0.00}x p95  ({Describe(frame)})"));
+            if (earlier is not null)
+            {
+                Print("  baseline quads, bare Raylib-cs", beforeFigures);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{"  game / baseline bare",-34} {game.Median / beforeFigures.Median:0.00}x median, {game.P95 / beforeFigures.P95:0.00}x p95  ({Describe(earlier)})"));
+            }
         }
     }
 }
