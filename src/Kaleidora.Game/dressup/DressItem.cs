@@ -23,6 +23,10 @@ public class DressItem : IDressListItem
     public const string DeleteSelectedSprite = "dressup_frm_5_sel";
     public const string FreeVideoPosition = "item_maker";
 
+    /// <summary>The list-entry set every category's group carries (or borrows from "DressUI").</summary>
+    public static readonly string[] EntrySprites =
+        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite];
+
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;
 

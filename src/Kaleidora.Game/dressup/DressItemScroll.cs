@@ -36,6 +36,7 @@ public class DressItemScroll
     private RectPadding _padding = new(0f, 0f, 10f, 24f);
     private int _columns = 5;
     private (int First, int Last) _rows = (0, -1);
+    private IEnumerator<object?>? _iconDecoding;
 
     public DressItemScroll(Node transform)
     {
@@ -51,10 +52,8 @@ public class DressItemScroll
             transform.AddComponent<DressItemScrollBinder>().List = this;
         }
 
-        if (transform.GetComponent<DressItemScrollBinder>() is { } binder)
-        {
-            binder.StartRoutine(DecodeIcons());
-        }
+        DressSprites.ForgetKept();
+        _iconDecoding = DecodeIcons();
     }
 
     /// <summary>Records listed (offered or owned), in list order.</summary>
@@ -202,14 +201,26 @@ public class DressItemScroll
         return (first, last);
     }
 
-    /// <summary>Decodes every tab's icons a little each frame, so a tab's first visit finds them ready.</summary>
+    /// <summary>Decodes the next icons of the wardrobe's tabs, for at most <see cref="IconDecodeBudgetMs"/>; nothing once all are decoded.</summary>
+    public void DecodeIconsAhead()
+    {
+        if (_iconDecoding is not null && !_iconDecoding.MoveNext())
+        {
+            _iconDecoding.Dispose();
+            _iconDecoding = null;
+        }
+    }
+
+    /// <summary>Decodes every tab's icons, yielding whenever a frame's budget is spent, so a tab's first visit finds them ready.</summary>
     private static IEnumerator<object?> DecodeIcons()
     {
         var clock = Stopwatch.StartNew();
         foreach ((int big, List<DressUpJsonObject> records) in Dress.DressItemDataDic.ToList())
         {
             string? group = DressSprites.CategoryGroup((BigEquipType)big);
-            foreach (DressUpJsonObject record in records)
+            IEnumerable<Action> pictures = DressItem.EntrySprites.Select(name => (Action)(() => DressSprites.KeepEntry(group, name)))
+                .Concat(records.Select(r => (Action)(() => DressSprites.Keep(group, r.ID.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
+            foreach (Action decode in pictures)
             {
                 if (clock.Elapsed.TotalMilliseconds > IconDecodeBudgetMs)
                 {
@@ -217,7 +228,7 @@ public class DressItemScroll
                     clock.Restart();
                 }
 
-                _ = DressSprites.Get(group, record.ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                decode();
             }
         }
     }

@@ -136,6 +136,23 @@ public sealed class ItemListTests
     }
 
     [Fact]
+    public void Every_tabs_icons_are_decoded_while_the_wardrobe_is_open_so_a_first_visit_decodes_none()
+    {
+        using var game = new DressGame();
+        game.OpenFree();
+        game.Driver.Seconds(6f);
+        var loader = (AssetBundleLoader)LoaderManager.Instance.loader!;
+        int decoded = loader.LiveTextureCount;
+
+        foreach (int big in Dress.DressItemDataDic.Keys.Order())
+        {
+            game.OpenTab((BigEquipType)big);
+        }
+
+        Assert.Equal(decoded, loader.LiveTextureCount);
+    }
+
+    [Fact]
     public void Returning_an_entry_twice_keeps_it_once_in_the_pool()
     {
         using var game = new DressGame();
