@@ -322,6 +322,7 @@ public class DressData : SingleTon<DressData>
         chooseHairColor = 0;
         isOpenColor = false;
         TargetDressList = [];
+        DressSprites.ForgetKept();
         DressItemDataDic = new Dictionary<int, List<DressUpJsonObject>>();
         DressTypeDic = new Dictionary<int, ISelectableItem>();
         ColorItemDic = new Dictionary<int, ISelectableItem>();

@@ -28,6 +28,10 @@ public class DressItem : IDressListItem
     /// <summary>Scale of the card's lock while its item is tried on.</summary>
     public const float TryOnLockScale = 1.35f;
 
+    /// <summary>The list-entry set every category's group carries (or borrows from "DressUI").</summary>
+    public static readonly string[] EntrySprites =
+        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite];
+
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;
 
@@ -74,6 +78,15 @@ public class DressItem : IDressListItem
     /// <summary>The favourite star: shown on a hovered entry, and always on a favourite.</summary>
     public Button? favBtn;
     public Image? favImage;
+
+    /// <summary>The entry waits, hidden, in <see cref="DressItemPool"/>; set and cleared by the pool only.</summary>
+    public bool IsPooled { get; internal set; }
+
+    /// <summary>
+    /// The entry's place in its pop-in wave: 0 pops in at once, each step later by <see cref="ShowStep"/>.
+    /// The list sets it before binding, so only the entries in view wait for their turn.
+    /// </summary>
+    public int ShowOrder { get; set; }
 
     private Node? _foundIn;
     private bool _buttonsWired;
@@ -137,10 +150,15 @@ public class DressItem : IDressListItem
         InitShowAni();
     }
 
+    /// <summary>Whether the list shows an entry for the item (or the skin colour): the record is offered, or the player owns the item.</summary>
+    public static bool IsListed(int dressid, ColorJsonObject? colorData) => colorData is not null
+        ? colorData.SkinColor is not null
+        : (Dress.GetDressForID(dressid)?.isActive ?? false) || Dress.GetUnlockDressItem(dressid);
+
     public void InitData()
     {
         data = Dress.GetDressForID(dressid);
-        isActive = (data?.isActive ?? false) || Dress.GetUnlockDressItem(dressid);
+        isActive = IsListed(dressid, null);
         transform.SetActive(isActive);
         string? group = Group;
         DressSprites.SetEntryOrKeep(adBan, group, PriceBadgeSprite);
@@ -168,7 +186,7 @@ public class DressItem : IDressListItem
     public void InitBodyData()
     {
         data = null;
-        isActive = colorData?.SkinColor is not null;
+        isActive = colorData is not null && IsListed(0, colorData);
         transform.SetActive(isActive);
         if (spr is not null)
         {
@@ -229,7 +247,7 @@ public class DressItem : IDressListItem
             return;
         }
 
-        transform.TweenScale(1f, ShowStep).SetDelay(index * ShowStep);
+        transform.TweenScale(1f, ShowStep).SetDelay(ShowOrder * ShowStep);
     }
 
     /// <summary>Wires the wear button and the unlock button; later calls do nothing.</summary>

@@ -421,40 +421,14 @@ public class DressPanel : PanelBase
         }
     }
 
-    /// <summary>Fills the list with <paramref name="count"/> entries, each made or re-initialised from <paramref name="entryOf"/>.</summary>
+    /// <summary>Shows the <paramref name="count"/> records of <paramref name="entryOf"/> in the item list (only those in view get entries).</summary>
     private void ShowEntries(int count, Func<int, (int DressID, ColorJsonObject? Colour)> entryOf)
     {
-        List<IDressListItem> list = Dress.TargetDressList;
-        DressItemPool pool = DressItemPool.Instance;
-        if (list.Count > 0)
+        if (Dress.DressScroll is DressItemScroll scroll)
         {
-            for (int i = 0; i < count; i++)
-            {
-                (int id, ColorJsonObject? colour) = entryOf(i);
-                if (i >= list.Count)
-                {
-                    list.Add(pool.Get(id, i, colour));
-                }
-                else if (list[i] is DressItem item)
-                {
-                    item.Clean();
-                    item.InitItem(item.transform, id, i, colour);
-                }
-            }
-
-            RemoveOverItem(count);
-        }
-        else
-        {
-            list = [];
-            for (int i = 0; i < count; i++)
-            {
-                (int id, ColorJsonObject? colour) = entryOf(i);
-                list.Add(pool.Get(id, i, colour));
-            }
+            scroll.Show(count, entryOf);
         }
 
-        Dress.TargetDressList = list;
         Dress.UpdateTypeItemSelect();
         Dress.UpdateDressItemSelect();
         RewindList();

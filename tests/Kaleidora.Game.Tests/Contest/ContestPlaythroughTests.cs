@@ -73,8 +73,8 @@ public sealed class ContestPlaythroughTests : IDisposable
     private static void BackToMain(HubGame game)
     {
         Assert.True(game.Click("RewardPanel/bg/yesBtn"));
-        game.Seconds(1f);
-        Assert.False(IsOpen<PKEndPanel>());
+        // The result stays until the main screen has opened behind the loading screen.
+        WaitFor(game, () => !IsOpen<PKEndPanel>(), 3f, "the result never closed");
         WaitFor(game, () => IsOpen<Main>() && !CurrencyData.Instance.isAddGold && !CurrencyData.Instance.isAddHeart, 12f, "the currencies never landed");
     }
 

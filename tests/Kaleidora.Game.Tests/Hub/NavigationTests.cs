@@ -68,5 +68,5 @@ public sealed class NavigationTests : IDisposable
     }
 
     private static bool AScreenShows() =>
-        PanelController.Instance.panels.Values.Any(p => p.panelOrder == PanelOrder.Canvas && p.canvasGroup?.Alpha > 0f);
+        PanelController.Instance.panels.Values.Any(p => p.panelOrder is PanelOrder.Canvas or PanelOrder.CanvasWindows && p.canvasGroup?.Alpha > 0f);
 }
