@@ -120,6 +120,13 @@ public class DressFilterRow
         return worn;
     }
 
+    /// <summary>Decodes the chips' two plates with the wardrobe's other pictures, so a first tab visit decodes none.</summary>
+    public static void KeepSprites()
+    {
+        DressSprites.Keep(AssetPath.DressUI, ChipSprite);
+        DressSprites.Keep(AssetPath.DressUI, ChosenChipSprite);
+    }
+
     /// <summary>Lowers the item grid under the row; called once when the grid is made.</summary>
     public static void MakeRoom(Node grid)
     {

@@ -30,7 +30,7 @@ public class DressItem : IDressListItem
 
     /// <summary>The list-entry set every category's group carries (or borrows from "DressUI").</summary>
     public static readonly string[] EntrySprites =
-        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite];
+        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite, FavouriteOnSprite, FavouriteOffSprite];
 
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;

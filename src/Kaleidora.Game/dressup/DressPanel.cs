@@ -228,6 +228,7 @@ public class DressPanel : PanelBase
             }
 
             Dress.DressScroll = new DressItemScroll(scroll);
+            DressFilterRow.KeepSprites();
         }
 
         UpdateDressGroup(Dress.currentOpenGroup);
@@ -244,6 +245,7 @@ public class DressPanel : PanelBase
             return;
         }
 
+        shortcuts?.ForgetHighlight();
         List<DressUpJsonObject> records = Dress.DressItemDataDic.GetValueOrDefault((int)bigID) ?? [];
         if (filterRow is not null)
         {

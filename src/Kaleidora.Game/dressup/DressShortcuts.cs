@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaleidora.Engine;
+using Kaleidora.Tween;
 using QZ;
 
 /// <summary>
@@ -341,27 +342,58 @@ public class DressShortcuts : Component
         content.AnchoredPosition = content.AnchoredPosition with { X = Math.Clamp(content.AnchoredPosition.X + shift, -limit, 0f) };
     }
 
+    /// <summary>The list shows other records (a category or a filter chip): no entry is highlighted.</summary>
+    public void ForgetHighlight()
+    {
+        SetHighlightMark(false);
+        _highlight = -1;
+    }
+
+    private static DressItemScroll? List => Dress.DressScroll as DressItemScroll;
+
     private void MoveHighlight(int step)
     {
-        List<IDressListItem> list = Dress.TargetDressList;
-        if (list.Count == 0)
+        if (List is not { ListedCount: > 0 } list)
         {
             return;
         }
 
         SetHighlightMark(false);
-        int next = _highlight < 0 ? 0 : Math.Clamp(_highlight + step, 0, list.Count - 1);
-        while (next >= 0 && next < list.Count && list[next] is DressItem { isActive: false })
-        {
-            next += step > 0 ? 1 : -1;
-        }
 
-        _highlight = Math.Clamp(next, 0, list.Count - 1);
+        // Up and down past the first or last row stay in their column; left and right stop at the ends.
+        int next = _highlight + step;
+        _highlight = _highlight < 0 ? 0
+            : next >= 0 && next < list.ListedCount ? next
+            : Math.Abs(step) > 1 ? _highlight
+            : Math.Clamp(next, 0, list.ListedCount - 1);
+        BringIntoView(list, _highlight);
         SetHighlightMark(true);
     }
 
-    private DressItem? HighlightedEntry() =>
-        _highlight >= 0 && _highlight < Dress.TargetDressList.Count ? Dress.TargetDressList[_highlight] as DressItem : null;
+    /// <summary>Scrolls the list when the highlighted entry is not wholly in view, so the arrows can walk the whole list.</summary>
+    private static void BringIntoView(DressItemScroll list, int position)
+    {
+        if (list.scrollRect?.ViewNode is not { } view || list.content is not { } content)
+        {
+            return;
+        }
+
+        if (list.EntryAt(position) is { } entry)
+        {
+            Rect shown = view.WorldRect, cell = entry.transform.WorldRect;
+            if (cell.Y >= shown.Y && cell.Y + cell.Height <= shown.Y + shown.Height)
+            {
+                return;
+            }
+        }
+
+        list.scrollRect.StopMovement();
+        content.KillTweens();
+        content.AnchoredPosition = content.AnchoredPosition with { Y = list.OffsetOf(position) };
+        list.Refresh();
+    }
+
+    private DressItem? HighlightedEntry() => _highlight >= 0 ? List?.EntryAt(_highlight) : null;
 
     private void SetHighlightMark(bool shown)
     {
@@ -384,24 +416,7 @@ public class DressShortcuts : Component
         }
     }
 
-    /// <summary>The grid's columns: the entries in the first row share its top.</summary>
-    private static int ListColumns()
-    {
-        List<IDressListItem> list = Dress.TargetDressList;
-        if (list.Count == 0 || list[0] is not DressItem first)
-        {
-            return 1;
-        }
-
-        float top = first.transform.LocalPosition.Y;
-        int columns = 1;
-        while (columns < list.Count && list[columns] is DressItem next && MathF.Abs(next.transform.LocalPosition.Y - top) < 1f)
-        {
-            columns++;
-        }
-
-        return columns;
-    }
+    private static int ListColumns() => List?.Columns ?? 1;
 
     private void UpdateCompare(InputState input)
     {

@@ -10,6 +10,8 @@ public sealed class DressFavouritesTests
 {
     private static DressBodyData Outfit => DressGame.Outfit;
 
+    private static DressItemScroll Scroll => (DressItemScroll)DressGame.Dress.DressScroll!;
+
     [Fact]
     public void Favourites_marked_by_right_click_and_star_are_listed_under_their_chip_after_a_restart()
     {
@@ -57,13 +59,13 @@ public sealed class DressFavouritesTests
         ChooseChip(game, DressFilter.Unlocked);
         game.OpenTab(BigEquipType.Hair);
         Assert.Equal(DressFilter.All, game.Panel!.filterRow!.Current);
-        Assert.Equal(game.Listed(BigEquipType.Hair).Count, game.Entries.Count());
+        Assert.Equal(game.Listed(BigEquipType.Hair).Count(r => DressItem.IsListed(r.ID, null)), Scroll.ListedCount);
 
         game.OpenTab(BigEquipType.Dress);
 
         Assert.Equal(DressFilter.Unlocked, game.Panel.filterRow.Current);
         Assert.All(game.Entries, e => Assert.False(e.IsLocked, $"{e.dressid} is locked"));
-        Assert.True(game.Entries.Count() < game.Listed(BigEquipType.Dress).Count);
+        Assert.True(Scroll.ListedCount < game.Listed(BigEquipType.Dress).Count(r => DressItem.IsListed(r.ID, null)));
     }
 
     [Fact]

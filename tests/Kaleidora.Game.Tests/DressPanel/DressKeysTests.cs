@@ -52,13 +52,31 @@ public sealed class DressKeysTests : IDisposable
         DressShortcuts keys = _game.Panel!.shortcuts!;
         Assert.Equal(5, keys.Highlight);
 
-        int target = Dress.TargetDressList.FindIndex(e => e is DressItem { IsLocked: false, isClick: false, IsDelete: false } d && d.index > 5);
+        var list = (DressItemScroll)Dress.DressScroll!;
+        int target = Enumerable.Range(6, list.ListedCount - 6)
+            .First(p => list.EntryAt(p) is { IsLocked: false, isClick: false, IsDelete: false });
         string steps = string.Concat(Enumerable.Repeat("key Right\n", target - 5));
         Run(steps + "key Enter\nwait 0.2");
 
-        var entry = (DressItem)Dress.TargetDressList[target];
         Assert.Equal(target, keys.Highlight);
-        Assert.Contains(entry.dressid, DressGame.Outfit.AllWorn());
+        Assert.Contains(list.EntryAt(target)!.dressid, DressGame.Outfit.AllWorn());
+    }
+
+    [Fact]
+    public void The_down_arrow_walks_past_the_rows_in_view_and_the_list_follows()
+    {
+        _game.OpenFree();
+        _game.OpenTab(BigEquipType.Hair);
+        var list = (DressItemScroll)Dress.DressScroll!;
+        int rows = (list.ListedCount + list.Columns - 1) / list.Columns;
+
+        Run(string.Concat(Enumerable.Repeat("key Down\n", rows + 2)) + "wait 0.2");
+
+        DressShortcuts keys = _game.Panel!.shortcuts!;
+        Assert.Equal((rows - 1) * list.Columns, keys.Highlight);
+        Assert.NotNull(list.EntryAt(keys.Highlight));
+        Rect view = list.scrollRect!.ViewNode.WorldRect, cell = list.EntryAt(keys.Highlight)!.transform.WorldRect;
+        Assert.InRange(cell.Y + (cell.Height / 2f), view.Y, view.Y + view.Height);
     }
 
     [Fact]
