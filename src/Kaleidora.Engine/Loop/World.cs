@@ -269,12 +269,19 @@ public sealed class World : IDisposable
         _canvases.Clear();
         CollectCanvases(SceneRoot);
         CollectCanvases(PersistentRoot);
-        if (_canvases.Count > 1)
+        // A stable insertion sort in place: equal orders keep tree order, and a frame allocates nothing (the
+        // canvases are few and usually already in order).
+        for (int i = 1; i < _canvases.Count; i++)
         {
-            // A stable sort: equal orders keep tree order.
-            var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-            _canvases.Clear();
-            _canvases.AddRange(ordered);
+            Canvas canvas = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortingOrder > canvas.SortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = canvas;
         }
 
         return _canvases;
