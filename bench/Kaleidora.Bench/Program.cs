@@ -1,10 +1,17 @@
 using BenchmarkDotNet.Running;
 using Kaleidora.Bench;
 
-// "startup [N] [path/to/Kaleidora.dll]" measures launch to first frame in a real window; anything else goes to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "startup")
+// "window [case ...]" runs the game in a real window (under Xvfb); "launch [N] [Kaleidora.dll]" measures
+// launch to the first frames against a bare window; anything else goes to BenchmarkDotNet, whose benchmarks
+// are the draw-list cost: the headless renderer submits no quads and uploads no textures.
+switch (args.FirstOrDefault())
 {
-    return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2] : null);
+    case "window":
+        return WindowBenchmarks.Run(args[1..]);
+    case "launch" or "startup":
+        return LaunchBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2] : null);
+    case LaunchBenchmark.BareWindowMode:
+        return LaunchBenchmark.BareWindow();
 }
 
 // "growth [N]" measures the growth track's frame CPU time while its bars fill, over N visits.
@@ -22,6 +29,13 @@ if (args.Length > 0 && args[0] == "services")
 if (args.Length > 0 && args[0] == "persona")
 {
     return ServicesBenchmark.RunPersona(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds) ? seconds : 5);
+}
+
+// "contest-frames [N] [warm]" times the score panel's frames over N contests; "contest-memory [N] [warm]" plays N contests in a
+// row; "warm" loads every wardrobe skeleton into the run-long cache first.
+if (args.Length > 0 && args[0] is "contest-frames" or "contest-memory")
+{
+    return ContestBench.Run(args[0], args.Length > 1 && int.TryParse(args[1], out int contests) ? contests : 20, args.Contains("warm"));
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmarks).Assembly).Run(args);

@@ -9,6 +9,7 @@ namespace Kaleidora;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    private static Task? _fontLoad;
     private GameHost(World world, string dataFolder, GameLanuch launch)
     {
         World = world;
@@ -27,12 +28,13 @@ public sealed class GameHost : IDisposable
     {
         TryCreateFolder(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data folder {dataFolder}");
+        Log.Info($"Kaleidora {typeof(GameHost).Assembly.GetName().Version} starting; data in {Path.GetFullPath(dataFolder)}");
         ProcessState.Reset();
         AnalyticsFile.Folder = dataFolder;
         CrashReportSDK.Sink = exception => CrashLog.Write(dataFolder, exception);
         GameEntryRegistry.RegisterFrom(typeof(GameInit).Assembly);
         ComponentTypes.Register(typeof(GameInit).Assembly);
+        _fontLoad?.GetAwaiter().GetResult();
         LoadFontsOnce();
         var world = new World(platform, renderer);
         NativeBridge.Current = new DesktopNativeBridge(() => platform.FramebufferSize, dataFolder);
@@ -60,6 +62,12 @@ public sealed class GameHost : IDisposable
             Log.Error($"the data folder {dataFolder} cannot be made ({e.Message}); the game plays without saving");
         }
     }
+
+    /// <summary>
+    /// Starts reading the fonts on a worker thread, so that it overlaps with opening the window; <see cref="Start"/>
+    /// waits for it. Optional: without it, <see cref="Start"/> reads them itself.
+    /// </summary>
+    public static void PreloadFonts() => _fontLoad ??= Task.Run(LoadFontsOnce);
 
     /// <summary>The fonts are read once per process; every later start shares them.</summary>
     private static void LoadFontsOnce()

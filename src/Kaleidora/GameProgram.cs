@@ -19,8 +19,10 @@ public static class GameProgram
 
         CrashLog.Install(dataFolder);
 
-        // The log opens before the settings are read, so that a settings file it cannot use is in log.txt too.
+        // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
+        // log.txt too. The fonts load on a worker while the window opens.
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
+        GameHost.PreloadFonts();
         GameSettings settings = GameSettings.Load(dataFolder);
 
         IReadOnlyList<ScriptStep>? steps = null;

@@ -39,10 +39,17 @@ public sealed class ContentBuilderTests : IDisposable
         ContentCatalogue game = ContentCatalogue.Discover(typeof(ContentBuilder).Assembly);
 
         BuildReport first = Build(game, _folder.Sub("a"));
-        Build(ContentCatalogue.Discover(typeof(ContentBuilder).Assembly), _folder.Sub("b"));
+
+        // The game's build made the other copy, in its own process; only without it is a second build made here.
+        string? other = BuiltGameBundles.Folder();
+        if (other is null)
+        {
+            other = _folder.Sub("b");
+            Build(ContentCatalogue.Discover(typeof(ContentBuilder).Assembly), other);
+        }
 
         Assert.True(first.Succeeded, string.Join("; ", first.Failed.Select(outcome => outcome.Error)));
-        AssertSameBundles(_folder.Sub("a"), _folder.Sub("b"), expectedCount: game.Bundles.Count);
+        AssertSameBundles(_folder.Sub("a"), other, expectedCount: game.Bundles.Count);
     }
 
     [Fact]

@@ -8,4 +8,7 @@ public enum AudioEncoding
 
     /// <summary>Ogg with a Vorbis stream.</summary>
     OggVorbis,
+
+    /// <summary>QOA ("Quite OK Audio"): frames of LMS-predicted, 3-bit quantised slices.</summary>
+    Qoa,
 }

@@ -3,12 +3,14 @@ using System.Buffers.Binary;
 namespace Kaleidora.Engine;
 
 /// <summary>
-/// Reads the length and format of WAV and Ogg Vorbis files from their bytes without decoding them, so a clip
+/// Reads the length and format of WAV, Ogg Vorbis and QOA files from their bytes without decoding them, so a clip
 /// knows how long it plays even where no sound device exists.
 /// </summary>
 public static class AudioHeaderReader
 {
     private const int OggPageHeaderSize = 27;
+    private const int QoaFileHeaderSize = 8;
+    private const int QoaFrameHeaderSize = 8;
 
     /// <summary>False when the bytes are neither a readable WAV nor an Ogg Vorbis file.</summary>
     public static bool TryRead(ReadOnlySpan<byte> data, out AudioHeader header)
@@ -21,6 +23,11 @@ public static class AudioHeaderReader
         if (IsTag(data, 0, "OggS"))
         {
             return TryReadOggVorbis(data, out header);
+        }
+
+        if (IsTag(data, 0, "qoaf"))
+        {
+            return TryReadQoa(data, out header);
         }
 
         header = default;
@@ -68,6 +75,28 @@ public static class AudioHeaderReader
         }
 
         header = new AudioHeader(AudioEncoding.Wav, channels, sampleRate, dataBytes / blockAlign);
+        return true;
+    }
+
+    // The file header counts the samples per channel; the first frame's header gives channels and rate.
+    private static bool TryReadQoa(ReadOnlySpan<byte> data, out AudioHeader header)
+    {
+        header = default;
+        if (data.Length < QoaFileHeaderSize + QoaFrameHeaderSize)
+        {
+            return false;
+        }
+
+        long samples = BinaryPrimitives.ReadUInt32BigEndian(data[4..]);
+        ReadOnlySpan<byte> frame = data[QoaFileHeaderSize..];
+        int channels = frame[0];
+        int sampleRate = (frame[1] << 16) | (frame[2] << 8) | frame[3];
+        if (samples == 0 || channels == 0 || sampleRate == 0)
+        {
+            return false;
+        }
+
+        header = new AudioHeader(AudioEncoding.Qoa, channels, sampleRate, samples);
         return true;
     }
 

@@ -26,4 +26,56 @@ public sealed class ImageData
 
     /// <summary>Width × height × 4 bytes, R G B A.</summary>
     public byte[] Pixels { get; }
+
+    /// <summary>
+    /// The picture scaled up, aspect kept, until it covers <paramref name="minWidth"/> × <paramref name="minHeight"/>;
+    /// this picture itself when it already does (or is empty).
+    /// </summary>
+    public ImageData ScaledToCover(int minWidth, int minHeight)
+    {
+        if (Width == 0 || Height == 0 || (Width >= minWidth && Height >= minHeight))
+        {
+            return this;
+        }
+
+        double scale = Math.Max((double)minWidth / Width, (double)minHeight / Height);
+        return Resized(Math.Max(minWidth, (int)Math.Ceiling(Width * scale)), Math.Max(minHeight, (int)Math.Ceiling(Height * scale)));
+    }
+
+    /// <summary>A bilinear resampling of the picture at the given size (both at least 1).</summary>
+    public ImageData Resized(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var result = new ImageData(width, height);
+        if (Width == 0 || Height == 0)
+        {
+            return result;
+        }
+
+        float stepX = (float)Width / width, stepY = (float)Height / height;
+        for (int y = 0; y < height; y++)
+        {
+            float sy = Math.Clamp(((y + 0.5f) * stepY) - 0.5f, 0f, Height - 1);
+            int y0 = (int)sy, y1 = Math.Min(y0 + 1, Height - 1);
+            float fy = sy - y0;
+            for (int x = 0; x < width; x++)
+            {
+                float sx = Math.Clamp(((x + 0.5f) * stepX) - 0.5f, 0f, Width - 1);
+                int x0 = (int)sx, x1 = Math.Min(x0 + 1, Width - 1);
+                float fx = sx - x0;
+                int target = ((y * width) + x) * 4;
+                for (int c = 0; c < 4; c++)
+                {
+                    float top = Lerp(Pixels[((y0 * Width) + x0) * 4 + c], Pixels[((y0 * Width) + x1) * 4 + c], fx);
+                    float bottom = Lerp(Pixels[((y1 * Width) + x0) * 4 + c], Pixels[((y1 * Width) + x1) * 4 + c], fx);
+                    result.Pixels[target + c] = (byte)Math.Clamp((int)MathF.Round(Lerp(top, bottom, fy)), 0, 255);
+                }
+            }
+        }
+
+        return result;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }

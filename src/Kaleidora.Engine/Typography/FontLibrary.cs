@@ -34,9 +34,10 @@ public sealed class FontLibrary : IDisposable
         }
 
         var faces = new List<FontFace>();
-        FontFace? Open(string file, bool bold)
+        FontFace? Open(string file, bool bold, bool onFirstUse = false)
         {
-            FontFace? face = FontFace.Load(Path.Combine(folder, file), bold);
+            string path = Path.Combine(folder, file);
+            FontFace? face = onFirstUse ? FontFace.LoadOnFirstUse(path, bold) : FontFace.Load(path, bold);
             if (face is not null)
             {
                 faces.Add(face);
@@ -49,7 +50,8 @@ public sealed class FontLibrary : IDisposable
         FontFace? titleBold = Open(TitleBold, true);
         FontFace? bodyRegular = Open(BodyRegular, false);
         FontFace? bodyBold = Open(BodyBold, true);
-        List<FontFace> fallbacks = Fallbacks.Select(file => Open(file, false)).OfType<FontFace>().ToList();
+        // The script fallbacks (several megabytes) open when a text first needs one of them.
+        List<FontFace> fallbacks = Fallbacks.Select(file => Open(file, false, onFirstUse: true)).OfType<FontFace>().ToList();
 
         List<FontFace> bodyRegularFaces = Chain(bodyRegular, fallbacks);
         List<FontFace> bodyBoldFaces = Chain(bodyBold ?? bodyRegular, fallbacks);
@@ -60,7 +62,7 @@ public sealed class FontLibrary : IDisposable
             new FontChain(Chain(titleRegular, bodyRegularFaces), bold: false),
             new FontChain(Chain(titleBold ?? titleRegular, bodyBoldFaces), bold: true),
         ];
-        Log.Info($"fonts loaded: {faces.Count} faces");
+        Log.Info($"fonts loaded: {faces.Count(static f => f.IsOpen)} faces, {faces.Count(static f => !f.IsOpen)} more on first use");
         return new FontLibrary(faces, chains);
     }
 

@@ -33,6 +33,12 @@ public class CutPanel : PanelBase
     public Node? pictureFrame;
     public Image? pictureSpr;
     public Button? backBtn;
+
+    /// <summary>Opens the folder the photos go to; null when the layout has no such button.</summary>
+    public Button? folderBtn;
+
+    /// <summary>Opens a folder in the system's file manager (tests record the folder instead).</summary>
+    public static Func<string, bool> FolderOpener { get; set; } = SystemUrlOpener.OpenFolder;
     public Node? mask;
     public Animator? animator;
 
@@ -63,6 +69,7 @@ public class CutPanel : PanelBase
         closeBtn?.OnClick.AddListener(CloseBtnCallBack);
         photoBtn?.OnClick.AddListener(PhotoBtnCallBack);
         backBtn?.OnClick.AddListener(BackBtnCallBack);
+        folderBtn?.OnClick.AddListener(OpenPictureFolder);
         if (bodyPanel is not null)
         {
             GardenTools.Instance.PhoneAdaptation(bodyPanel, 1f, BodyPosition, true);
@@ -138,6 +145,9 @@ public class CutPanel : PanelBase
     }
 
     public void BackBtnCallBack() => pictureBan?.SetActive(false);
+
+    /// <summary>Shows the player where the photo went: the picture folder in the system's file manager.</summary>
+    public void OpenPictureFolder() => FolderOpener(PictureFolder.Path);
 
     public void CloseBtnCallBack()
     {
@@ -218,6 +228,7 @@ public class CutPanel : PanelBase
         pictureFrame = FindInLayout("bg/pictureBan/bg");
         pictureSpr = FindInLayout("bg/pictureBan/bg/spr")?.GetComponent<Image>();
         backBtn = FindInLayout("bg/pictureBan/closeBtn")?.GetComponent<Button>();
+        folderBtn = FindInLayout("bg/pictureBan/folderBtn")?.GetComponent<Button>();
         mask = FindInLayout("Mask");
         animator = panelTransform?.GetComponent<Animator>();
     }

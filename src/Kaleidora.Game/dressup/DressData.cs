@@ -78,9 +78,6 @@ public class DressData : SingleTon<DressData>
     /// <summary>Index → the colour entry on screen.</summary>
     public Dictionary<int, ISelectableItem> ColorItemDic = new();
 
-    /// <summary>The current contest theme's bonus dress ids, in their list order; the contest data installs it.</summary>
-    public Func<IReadOnlyList<int>> PKBonusSource = static () => [];
-
     private bool _isDressTimerOn;
     private bool _isUnlockLoaded;
 
@@ -215,7 +212,7 @@ public class DressData : SingleTon<DressData>
     {
         if (DressFuncType == OpenDressType.PK)
         {
-            SaveDressItemForDic(PKBonusSource());
+            SaveDressItemForDic(PKData.Instance.SceneBonusIDs());
             return;
         }
 
@@ -325,6 +322,7 @@ public class DressData : SingleTon<DressData>
         chooseHairColor = 0;
         isOpenColor = false;
         TargetDressList = [];
+        DressSprites.ForgetKept();
         DressItemDataDic = new Dictionary<int, List<DressUpJsonObject>>();
         DressTypeDic = new Dictionary<int, ISelectableItem>();
         ColorItemDic = new Dictionary<int, ISelectableItem>();

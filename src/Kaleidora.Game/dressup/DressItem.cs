@@ -23,6 +23,10 @@ public class DressItem : IDressListItem
     public const string DeleteSelectedSprite = "dressup_frm_5_sel";
     public const string FreeVideoPosition = "item_maker";
 
+    /// <summary>The list-entry set every category's group carries (or borrows from "DressUI").</summary>
+    public static readonly string[] EntrySprites =
+        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite];
+
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;
 
@@ -61,6 +65,15 @@ public class DressItem : IDressListItem
     public Image? star;
     public Button? clickBtn;
     public Button? lockBtn;
+
+    /// <summary>The entry waits, hidden, in <see cref="DressItemPool"/>; set and cleared by the pool only.</summary>
+    public bool IsPooled { get; internal set; }
+
+    /// <summary>
+    /// The entry's place in its pop-in wave: 0 pops in at once, each step later by <see cref="ShowStep"/>.
+    /// The list sets it before binding, so only the entries in view wait for their turn.
+    /// </summary>
+    public int ShowOrder { get; set; }
 
     private Node? _foundIn;
     private bool _buttonsWired;
@@ -112,10 +125,15 @@ public class DressItem : IDressListItem
         InitShowAni();
     }
 
+    /// <summary>Whether the list shows an entry for the item (or the skin colour): the record is offered, or the player owns the item.</summary>
+    public static bool IsListed(int dressid, ColorJsonObject? colorData) => colorData is not null
+        ? colorData.SkinColor is not null
+        : (Dress.GetDressForID(dressid)?.isActive ?? false) || Dress.GetUnlockDressItem(dressid);
+
     public void InitData()
     {
         data = Dress.GetDressForID(dressid);
-        isActive = (data?.isActive ?? false) || Dress.GetUnlockDressItem(dressid);
+        isActive = IsListed(dressid, null);
         transform.SetActive(isActive);
         string? group = Group;
         DressSprites.SetEntryOrKeep(adBan, group, PriceBadgeSprite);
@@ -136,19 +154,19 @@ public class DressItem : IDressListItem
 
         Checkmark?.SetNativeSize();
         SetShown(Checkmark, index == 0 && !IsDelete);
-        SetShown(star, DressScreenLinks.IsThemeBonus(dressid));
+        SetShown(star, PKData.Instance.GetDressidForScene(dressid));
     }
 
     public void InitBodyData()
     {
         data = null;
-        isActive = colorData?.SkinColor is not null;
+        isActive = colorData is not null && IsListed(0, colorData);
         transform.SetActive(isActive);
         if (spr is not null)
         {
             spr.Sprite = null;
             spr.Node.SizeDelta = new Vector2(SkinSwatchSize, SkinSwatchSize);
-            spr.Color = ParseColour(colorData?.SkinColor);
+            spr.Color = SkinTone.Shown(colorData?.SkinColor);
         }
 
         DressSprites.SetOrKeep(Background, AssetPath.DressType, FrameSprite);
@@ -172,6 +190,11 @@ public class DressItem : IDressListItem
         {
             bool contest = Dress.DressFuncType == OpenDressType.PK;
             SetShown(adBan, contest);
+            if (contest && adBan?.Node.Find("Text")?.GetComponent<Text>() is { } price)
+            {
+                price.Content = (PKData.Instance.GetScoreForID((int)data.BigEquipTypeID)?.coinCost ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
             SetShown(video, !contest);
             SetLockButton(true);
         }
@@ -197,7 +220,7 @@ public class DressItem : IDressListItem
             return;
         }
 
-        transform.TweenScale(1f, ShowStep).SetDelay(index * ShowStep);
+        transform.TweenScale(1f, ShowStep).SetDelay(ShowOrder * ShowStep);
     }
 
     /// <summary>Wires the wear button and the unlock button; later calls do nothing.</summary>
@@ -373,8 +396,6 @@ public class DressItem : IDressListItem
         Outfit.DelDressBodyData(id);
         Role?.TakeOff(id.ToString(CultureInfo.InvariantCulture));
     }
-
-    private static Color ParseColour(string? id) => Color.TryParseHex("#" + id) ?? Color.White;
 
     private static void SetShown(Image? image, bool shown) => image?.Node.SetActive(shown);
 

@@ -20,12 +20,22 @@ public class DressItemPool : SingleTon<DressItemPool>
     /// <summary>Entries made since the pool started; a test of reuse.</summary>
     public int CreatedCount { get; private set; }
 
-    /// <summary>An entry for the item (or the skin colour <paramref name="colorData"/>) at <paramref name="index"/>, under the list parent.</summary>
-    public DressItem Get(int dressid, int index, ColorJsonObject? colorData)
+    /// <summary>
+    /// An entry for the item (or the skin colour <paramref name="colorData"/>) at <paramref name="index"/>, under the
+    /// list parent; it pops in after <paramref name="showOrder"/> steps (its index when not given).
+    /// </summary>
+    public DressItem Get(int dressid, int index, ColorJsonObject? colorData, int? showOrder = null)
     {
         EnsureStorage();
-        if (pool.m_queue.TryDequeue(out Node? spare) && spare is { IsDestroyed: false, Tag: DressItem reused })
+        while (pool.m_queue.TryDequeue(out Node? spare))
         {
+            if (spare is not { IsDestroyed: false, Tag: DressItem reused })
+            {
+                continue;
+            }
+
+            reused.IsPooled = false;
+            reused.ShowOrder = showOrder ?? index;
             reused.InitItem(spare, dressid, index, colorData);
             spare.SetParent(pool.m_trans);
             return reused;
@@ -35,18 +45,22 @@ public class DressItemPool : SingleTon<DressItemPool>
         node.SetActive(true);
         var item = new DressItem();
         node.Tag = item;
+        item.ShowOrder = showOrder ?? index;
         item.InitItem(node, dressid, index, colorData);
         item.InitDefaultSpr();
         CreatedCount++;
         return item;
     }
 
-    /// <summary>Puts an entry back: cleaned and hidden, or destroyed when the pool already holds more than its capacity.</summary>
+    /// <summary>
+    /// Puts an entry back: cleaned and hidden, or destroyed when the pool already holds more than its capacity.
+    /// Constant time: the entry itself remembers that it waits in the pool, so a second removal does nothing.
+    /// </summary>
     public void Remove(DressItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
         Node node = item.transform;
-        if (pool.m_queue.Contains(node))
+        if (item.IsPooled)
         {
             return;
         }
@@ -58,6 +72,7 @@ public class DressItemPool : SingleTon<DressItemPool>
         }
 
         item.Clean();
+        item.IsPooled = true;
         pool.m_queue.Enqueue(node);
         node.SetParent(pool.poolTf);
         node.SetActive(false);

@@ -54,7 +54,7 @@ public class DressItemVideo
     public void OpenCallBack(int id)
     {
         int big = (int)(Dress.GetDressForID(id)?.BigEquipTypeID ?? BigEquipType.Anim);
-        price = DressScreenLinks.PKCoinCost(big);
+        price = PKData.Instance.GetScoreForID(big)?.coinCost ?? 0;
         if (offerText is not null)
         {
             offerText.Content = FormatOffer(Tools.GetLanguage(OfferTextId), price);

@@ -12,12 +12,22 @@ using QZ;
 /// </summary>
 public class DressPanel : PanelBase
 {
-    public const float ListScale = 0.8f;
+    // The princess's chibi proportions (a head near 600 units tall with its hair and a hat, 1,530 units in
+    // all) do not fit the classic 0.8 / 1.6 zooms between the name plate and the tab strip: at 0.8 her shoes
+    // went under the tabs, at 1.6 her crown under the name plate. These zooms keep the whole princess, and the
+    // whole head with a tall hat, in view on the 1080 × 1920 design.
+    public const float ListScale = 0.74f;
     public const float FullScale = 1f;
-    public const float HeadScale = 1.6f;
-    public const float ListY = -1345f;
+    public const float HeadScale = 1.3f;
+    public const float ListY = -1300f;
     public const float FullY = -1600f;
     public const float HeadY = -2450f;
+
+    /// <summary>The backdrop's floor line, as a share of its height from the top (the backdrop is stretched over the screen).</summary>
+    public const float FloorShare = 0.7f;
+
+    /// <summary>How far above the screen's bottom her soles stay at the least: clear of the tab strip, shoes included.</summary>
+    public const float SolesAboveBottom = GardenTools.DesignHeight + ListY;
     public const float ZoomSeconds = 0.5f;
     public const float ListRewindSeconds = 0.1f;
 
@@ -68,6 +78,12 @@ public class DressPanel : PanelBase
     /// <summary>How far the full view and the submit button move down on a screen of this many pixels: an eighth of the height beyond 1920.</summary>
     public static int TallScreenDrop(int screenHeight) => screenHeight > (int)GardenTools.DesignHeight ? (screenHeight - (int)GardenTools.DesignHeight) / 8 : 0;
 
+    /// <summary>
+    /// The princess's position in the list view on a canvas this many reference units tall: on the backdrop's
+    /// floor, but never so low that the tab strip hides her shoes (which decides it on the 1920 design).
+    /// </summary>
+    public static float ListViewY(float canvasHeight) => -Math.Min(FloorShare * canvasHeight, canvasHeight - SolesAboveBottom);
+
     /// <summary>The princess's position in the full view on a screen of this many pixels.</summary>
     public static float FullViewY(int screenHeight) => FullY - TallScreenDrop(screenHeight);
 
@@ -98,6 +114,7 @@ public class DressPanel : PanelBase
         mb?.SetActive(false);
         ColorScroll?.SetActive(false);
         LowerForNotch();
+        PlaceBody(ListScale, ListViewY(CanvasHeight()));
         if (bodyPanel is not null)
         {
             SkeletonItem role = new(ConstClass.DefaultRole, bodyPanel, true, true);
@@ -240,7 +257,7 @@ public class DressPanel : PanelBase
                     pkbg?.Node.SetActive(true);
                 }
 
-                PlaceBody(ListScale, ListY);
+                PlaceBody(ListScale, ListViewY(CanvasHeight()));
             }
             else
             {
@@ -269,7 +286,7 @@ public class DressPanel : PanelBase
         else if (!isRoleScale)
         {
             isRoleScale = true;
-            Zoom(ListScale, ListY);
+            Zoom(ListScale, ListViewY(CanvasHeight()));
         }
     }
 
@@ -339,7 +356,7 @@ public class DressPanel : PanelBase
         }
 
         MusicManager.Instance.PlayMusic(PKMusic, true);
-        string scene = DressScreenLinks.PKSceneID().ToString(CultureInfo.InvariantCulture);
+        string scene = PKData.Instance.pksceneID.ToString(CultureInfo.InvariantCulture);
         if (LoaderManager.Instance.loader?.GetABAsset<Sprite>(scene) is { } picture)
         {
             if (bg is not null)
@@ -354,40 +371,14 @@ public class DressPanel : PanelBase
         }
     }
 
-    /// <summary>Fills the list with <paramref name="count"/> entries, each made or re-initialised from <paramref name="entryOf"/>.</summary>
+    /// <summary>Shows the <paramref name="count"/> records of <paramref name="entryOf"/> in the item list (only those in view get entries).</summary>
     private void ShowEntries(int count, Func<int, (int DressID, ColorJsonObject? Colour)> entryOf)
     {
-        List<IDressListItem> list = Dress.TargetDressList;
-        DressItemPool pool = DressItemPool.Instance;
-        if (list.Count > 0)
+        if (Dress.DressScroll is DressItemScroll scroll)
         {
-            for (int i = 0; i < count; i++)
-            {
-                (int id, ColorJsonObject? colour) = entryOf(i);
-                if (i >= list.Count)
-                {
-                    list.Add(pool.Get(id, i, colour));
-                }
-                else if (list[i] is DressItem item)
-                {
-                    item.Clean();
-                    item.InitItem(item.transform, id, i, colour);
-                }
-            }
-
-            RemoveOverItem(count);
-        }
-        else
-        {
-            list = [];
-            for (int i = 0; i < count; i++)
-            {
-                (int id, ColorJsonObject? colour) = entryOf(i);
-                list.Add(pool.Get(id, i, colour));
-            }
+            scroll.Show(count, entryOf);
         }
 
-        Dress.TargetDressList = list;
         Dress.UpdateTypeItemSelect();
         Dress.UpdateDressItemSelect();
         RewindList();
@@ -451,4 +442,7 @@ public class DressPanel : PanelBase
     }
 
     private int ScreenHeight() => World?.Platform.FramebufferSize.Height ?? (int)GardenTools.DesignHeight;
+
+    /// <summary>The canvas height in reference units: 1920 on the design shape, more on taller windows.</summary>
+    private float CanvasHeight() => panelTransform?.Size.Y is > 0f and float height ? height : GardenTools.DesignHeight;
 }

@@ -5,9 +5,44 @@ using QZ;
 /// <summary>Sprite look-ups of the dress screen's lists, with the fall-backs they need when a picture is missing.</summary>
 public static class DressSprites
 {
+    // The loader forgets its cache whenever a panel closes; pictures decoded ahead for the wardrobe are kept here
+    // until it closes, so that work is not thrown away.
+    private static readonly Dictionary<(string Group, string Name), Sprite?> Kept = [];
+
     /// <summary>The sprite of that name in the sprite group; null when the group or the sprite is missing.</summary>
-    public static Sprite? Get(string? group, string name) =>
-        string.IsNullOrEmpty(group) ? null : LoaderManager.Instance.loader?.GetGroupAssetsFromAB<Sprite>(group, name);
+    public static Sprite? Get(string? group, string name)
+    {
+        if (string.IsNullOrEmpty(group))
+        {
+            return null;
+        }
+
+        return Kept.TryGetValue((group, name), out Sprite? kept)
+            ? kept
+            : LoaderManager.Instance.loader?.GetGroupAssetsFromAB<Sprite>(group, name);
+    }
+
+    /// <summary>Decodes the sprite now and keeps it until <see cref="ForgetKept"/>, whatever the loader flushes.</summary>
+    public static void Keep(string? group, string name)
+    {
+        if (!string.IsNullOrEmpty(group) && !Kept.ContainsKey((group, name)))
+        {
+            Kept[(group, name)] = LoaderManager.Instance.loader?.GetGroupAssetsFromAB<Sprite>(group, name);
+        }
+    }
+
+    /// <summary>Drops the kept sprites (the wardrobe closed, or a new one opens).</summary>
+    public static void ForgetKept() => Kept.Clear();
+
+    /// <summary>As <see cref="Keep"/> for a picture of the list-entry set: the category's own, else "DressUI"'s.</summary>
+    public static void KeepEntry(string? group, string name)
+    {
+        Keep(group, name);
+        if (Get(group, name) is null)
+        {
+            Keep(AssetPath.DressUI, name);
+        }
+    }
 
     /// <summary>Shows the sprite; a missing one leaves the picture the layout gave the image.</summary>
     public static void SetOrKeep(Image? image, string? group, string name)

@@ -173,8 +173,7 @@ public class MiddleFunction : Component
         Dress.isSave = true;
         WorksData.Instance.SaveAvatarDressData(Dress.GetDressVelorieData());
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
         DressScreenLinks.CompleteDress();
     }
 
@@ -210,9 +209,8 @@ public class MiddleFunction : Component
     /// <summary>Submits the contest look for scoring and moves on to the judging.</summary>
     public void PKOverCallBack()
     {
-        DressScreenLinks.SubmitPKOutfit(Dress.GetDressVelorieData());
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.PKWaitPanelName);
+        PKData.Instance.SavePlayDressData(Dress.GetDressVelorieData());
+        PanelController.Instance.OpenInstead<PKWaitPanel>(typeof(DressPanel).FullName!);
     }
 
     protected override void Awake()

@@ -89,8 +89,7 @@ public class TopFunction : Component
         }
 
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
     }
 
     protected override void Awake()

@@ -373,7 +373,9 @@ public class GardenTools : QZ.SingleTon<GardenTools>
             string folder = PictureFolder.Path;
             Directory.CreateDirectory(folder);
             string path = FreePicturePath(folder, PictureFileName(GameClock.UtcNow));
-            File.WriteAllBytes(path, PngCodec.Encode(picture));
+            // A photo worth keeping is at least the design's 1080 × 1920, whatever the window's size.
+            ImageData photo = picture.ScaledToCover((int)DesignWidth, (int)DesignHeight);
+            File.WriteAllBytes(path, PngCodec.Encode(photo));
             Log.Info("picture saved to the picture folder: " + Path.GetFileName(path));
             return path;
         }

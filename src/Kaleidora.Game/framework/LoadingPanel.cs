@@ -10,6 +10,25 @@ public class LoadingPanel : PanelBase
     public const int FirstTipId = 10086;
     public const int LastTipId = 10090;
 
+    /// <summary>The backdrop slides in over this long, then covers the window.</summary>
+    public const float SlideInSeconds = 1f;
+
+    /// <summary>
+    /// The backdrop slides away only once the panel it covers is shown (2.2 s after the request), and is gone at
+    /// 3 s: sliding away earlier would uncover a panel that is not set up yet.
+    /// </summary>
+    public const float CoverSeconds = 1.2f;
+
+    public const float SlideOutSeconds = 0.8f;
+
+    /// <summary>Tips about a screen of the game, by the panel class of that screen: shown only while the game has it.</summary>
+    public static readonly IReadOnlyDictionary<int, string> TipScreens = new Dictionary<int, string>
+    {
+        [10086] = "ThemePanel",
+        [10087] = "GrowthPanel",
+        [10089] = "ShopPanel",
+    };
+
     /// <summary>The tip text colour, (120, 94, 94).</summary>
     public static readonly Color TipColor = Color.FromBytes(120, 94, 94);
 
@@ -28,8 +47,9 @@ public class LoadingPanel : PanelBase
     public override void Inited()
     {
         bg = FindInLayout("bg");
-        spr = FindInLayout("spr")?.GetComponent<Image>();
-        text = FindInLayout("Text")?.GetComponent<Text>();
+        // The picture and the tip ride on the sliding backdrop, so they never fade in over the screen being covered.
+        spr = FindInLayout("bg/spr")?.GetComponent<Image>();
+        text = FindInLayout("bg/Text")?.GetComponent<Text>();
         if (spr is not null)
         {
             int picture = GameRandom.Range(1, 7);
@@ -38,11 +58,18 @@ public class LoadingPanel : PanelBase
 
         if (text is not null)
         {
-            text.Content = Tools.GetLanguage(GameRandom.Range(FirstTipId, LastTipId + 1));
+            IReadOnlyList<int> tips = AvailableTips();
+            text.Content = Tools.GetLanguage(tips[GameRandom.Range(0, tips.Count)]);
         }
 
         Animate();
     }
+
+    /// <summary>The tip ids that describe only what the game has.</summary>
+    public static IReadOnlyList<int> AvailableTips() =>
+        Enumerable.Range(FirstTipId, LastTipId - FirstTipId + 1)
+            .Where(static id => !TipScreens.TryGetValue(id, out string? screen) || PanelController.FindPanelType(screen) is not null)
+            .ToList();
 
     private void Animate()
     {
@@ -50,9 +77,9 @@ public class LoadingPanel : PanelBase
         if (bg is not null)
         {
             tweens.Sequence()
-                .Append(bg.TweenLocalX(0f, 1f))
-                .AppendInterval(1f)
-                .Append(bg.TweenLocalX(-2700f, 1f));
+                .Append(bg.TweenLocalX(0f, SlideInSeconds))
+                .AppendInterval(CoverSeconds)
+                .Append(bg.TweenLocalX(-2700f, SlideOutSeconds));
         }
 
         if (spr is not null)

@@ -195,7 +195,8 @@ public abstract class PanelBase : Component
         panel.WaitCaching();
     }
 
-    private void SetVisible(bool visible)
+    /// <summary>Shows or hides the layout through its canvas group (alpha, interactable, blocks input).</summary>
+    internal void SetVisible(bool visible)
     {
         if (canvasGroup is null)
         {

@@ -53,7 +53,42 @@ public class PanelController : SingleTon<PanelController>
     public void Open<T>(params object[] para)
         where T : PanelBase => Open(typeof(T), para);
 
-    public void Open(Type type, params object[] para)
+    public void Open(Type type, params object[] para) => Open(type, null, para);
+
+    /// <summary>The panel class of that full name in the game; null when the game has none (yet).</summary>
+    public static Type? FindPanelType(string className)
+    {
+        Type? type = typeof(PanelController).Assembly.GetType(className);
+        return type is not null && type.IsSubclassOf(typeof(PanelBase)) && !type.IsAbstract ? type : null;
+    }
+
+    /// <summary>
+    /// Leaves the screen <paramref name="current"/> for the panel of class T: the new panel opens first,
+    /// and <paramref name="current"/> closes only once the new one is built, so a screen that cannot open leaves the
+    /// player where they are. Behind a loading screen the old screen is already covered and goes at once.
+    /// </summary>
+    public void OpenInstead<T>(string current, params object[] para)
+        where T : PanelBase => OpenInstead(current, typeof(T), para);
+
+    /// <inheritdoc cref="OpenInstead{T}(string, object[])"/>
+    public void OpenInstead(string current, Type type, params object[] para) =>
+        Open(type, coveredByLoading => CloseReplaced(current, type, coveredByLoading), para);
+
+    /// <summary><see cref="OpenInstead(string, Type, object[])"/> by class name; false (logged, nothing closed) when the game has no such panel.</summary>
+    public bool OpenInstead(string current, string className, params object[] para)
+    {
+        if (FindPanelType(className) is not { } type)
+        {
+            Log.Warning($"the panel {className} is not part of this game yet; {current} stays open");
+            return false;
+        }
+
+        OpenInstead(current, type, para);
+        return true;
+    }
+
+    /// <param name="opened">Runs once the panel is built and registered, with true when a loading screen covers the screen beneath.</param>
+    private void Open(Type type, Action<bool>? opened, object[] para)
     {
         string name = type.FullName!;
         StartupTrace.Record("open " + name);
@@ -62,6 +97,7 @@ public class PanelController : SingleTon<PanelController>
             existing.OnShow(para);
             existing.OpenAnimation();
             existing.isCaching = false;
+            opened?.Invoke(false);
             return;
         }
 
@@ -76,7 +112,7 @@ public class PanelController : SingleTon<PanelController>
         panel.OnInit();
         if (ShowsLoadingScreen(name, panel.isLoading, para))
         {
-            GameLanuch.Instance!.StartRoutine(LoadingFlow(panel, name, para));
+            GameLanuch.Instance!.StartRoutine(LoadingFlow(panel, name, para, opened));
             return;
         }
 
@@ -89,6 +125,7 @@ public class PanelController : SingleTon<PanelController>
         panels[name] = panel;
         panel.OnShow(para);
         panel.OpenAnimation();
+        opened?.Invoke(false);
     }
 
     public void Close(string name)
@@ -164,7 +201,23 @@ public class PanelController : SingleTon<PanelController>
         return true;
     }
 
-    private IEnumerator LoadingFlow(PanelBase panel, string name, object[] para)
+    private void CloseReplaced(string current, Type opened, bool coveredByLoading)
+    {
+        if (current == opened.FullName)
+        {
+            return;
+        }
+
+        if (coveredByLoading && panels.TryGetValue(current, out PanelBase? old))
+        {
+            old.CloseAnimation();
+            return;
+        }
+
+        Close(current);
+    }
+
+    private IEnumerator LoadingFlow(PanelBase panel, string name, object[] para, Action<bool>? opened)
     {
         Open<LoadingPanel>();
         yield return new WaitForSeconds(1f);
@@ -174,10 +227,17 @@ public class PanelController : SingleTon<PanelController>
             yield break;
         }
 
+        // The loading screen has covered the window by now, so the screen being left can go. The new panel stays
+        // hidden until it is shown: the loading screen starts sliding away before then, and a half-set-up panel
+        // (an undressed princess, empty lists) must not show through.
+        panel.SetVisible(false);
+        opened?.Invoke(true);
+
         yield return new WaitForSeconds(1f);
         panel.Inited();
         yield return new WaitForSeconds(0.2f);
         panels[name] = panel;
+        panel.SetVisible(true);
         panel.OnShow(para);
         panel.OpenAnimation();
         yield return new WaitForSeconds(0.8f);

@@ -44,9 +44,6 @@ public class CurrencyData : SingleTon<CurrencyData>
     /// <summary>Increments of the heart counter roll; they sum to <see cref="addHeart"/>.</summary>
     public List<int> addHeartList = [];
 
-    /// <summary>Whether the player won the last contest; the contest data installs it.</summary>
-    public Func<bool> PlayerWinSource = static () => false;
-
     /// <summary>Reading gives the total; writing adds the (signed) value and saves at once.</summary>
     public int HeartNum
     {
@@ -54,7 +51,7 @@ public class CurrencyData : SingleTon<CurrencyData>
         set
         {
             heartNum += value;
-            Store.SaveGlobleData(ConstClass.HeartNum, heartNum);
+            SaveHearts();
         }
     }
 
@@ -65,7 +62,7 @@ public class CurrencyData : SingleTon<CurrencyData>
         set
         {
             goldNum += value;
-            Store.SaveGlobleData(ConstClass.GoldNum, goldNum);
+            SaveGold();
             EventCenter.Broadcast(EventType.UpdateGoldText);
         }
     }
@@ -83,6 +80,12 @@ public class CurrencyData : SingleTon<CurrencyData>
 
     private static LocalDataManager Store => LocalDataManager.Instance;
 
+    // A pending add is saved with the balance at once, although the counters show it only when their roll ends:
+    // a game closed during the roll keeps what the contest paid.
+    private void SaveGold() => Store.SaveGlobleData(ConstClass.GoldNum, goldNum + (isAddGold ? addGold : 0));
+
+    private void SaveHearts() => Store.SaveGlobleData(ConstClass.HeartNum, heartNum + (isAddHeart ? addHeart : 0));
+
     public void Init()
     {
         StartupTrace.Record("CurrencyData.Init");
@@ -92,7 +95,7 @@ public class CurrencyData : SingleTon<CurrencyData>
     }
 
     /// <summary>Registers a pending animated add to gold (<paramref name="type"/> 0) or hearts, split by the last contest's result.</summary>
-    public void SaveAddCurrency(int num, int type) => SaveAddCurrency(num, type, PlayerWinSource());
+    public void SaveAddCurrency(int num, int type) => SaveAddCurrency(num, type, PKData.Instance.isPlayerWin);
 
     /// <inheritdoc cref="SaveAddCurrency(int, int)"/>
     public void SaveAddCurrency(int num, int type, bool playerWin)
@@ -104,12 +107,14 @@ public class CurrencyData : SingleTon<CurrencyData>
             isAddGold = true;
             addGold = num;
             addGoldList.AddRange(parts);
+            SaveGold();
         }
         else
         {
             isAddHeart = true;
             addHeart = num;
             addHeartList.AddRange(parts);
+            SaveHearts();
         }
     }
 
@@ -119,19 +124,19 @@ public class CurrencyData : SingleTon<CurrencyData>
         if (isAddGold)
         {
             goldNum += addGold;
-            Store.SaveGlobleData(ConstClass.GoldNum, goldNum);
             isAddGold = false;
             addGoldList.Clear();
             addGold = 0;
+            SaveGold();
         }
 
         if (isAddHeart)
         {
             heartNum += addHeart;
-            Store.SaveGlobleData(ConstClass.HeartNum, heartNum);
             isAddHeart = false;
             addHeartList.Clear();
             addHeart = 0;
+            SaveHearts();
             EventCenter.Broadcast(EventType.UpdateRedPoint);
         }
     }

@@ -8,14 +8,34 @@ using QZ;
 public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
-    public const string ThemePanel = "ThemePanel";
     public const string ChatPanel = "ChatPanel";
 
+    /// <summary>The child of a counter button that invites a click.</summary>
+    public const string CounterAddMark = "add";
+
     /// <summary>The panel class of that name in the game; null when this build has none.</summary>
-    public static Type? Find(string className)
+    public static Type? Find(string className) => PanelController.FindPanelType(className);
+
+    /// <summary>
+    /// Shows the button only while the game has the panel it leads to, so a player never meets a button that
+    /// leads nowhere; a screen added to the game brings its button with it.
+    /// </summary>
+    public static void ShowWhenBuilt(Node? button, string className) => button?.SetActive(Find(className) is not null);
+
+    /// <summary>
+    /// A counter that is also a button (gold, hearts) keeps showing its number, but only takes clicks, and shows
+    /// its "add" mark, while the game has the panel it leads to.
+    /// </summary>
+    public static void CounterLeadsWhenBuilt(Node? counter, string className)
     {
-        Type? type = typeof(GamePanels).Assembly.GetType(className);
-        return type is not null && type.IsSubclassOf(typeof(PanelBase)) ? type : null;
+        if (counter?.GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+
+        bool built = Find(className) is not null;
+        button.Enabled = built;
+        counter.FindChild(CounterAddMark)?.SetActive(built);
     }
 
     /// <summary>Opens the panel class of that name; false (logged) when the build has no such panel.</summary>

@@ -126,7 +126,7 @@ public class GrowthRewardPanel : PanelBase
             ReportLevelUp(growData.ID);
             goldflag = 1;
             PanelController.Instance.Open<RewardPanel>(RewardType.GoldForGrowthReward, goldNum * goldflag);
-            PKData.Instance.DoubleGoldNum += 1;
+            PKData.Instance.AddDoubleGoldNum();
         }
 
         Close();

@@ -20,8 +20,7 @@ public partial class Main
             ["game_name"] = "maker",
             ["activity_step_old"] = stats.OpenDressNum,
         });
-        Close();
-        GamePanels.Open(GamePanels.DressPanel, OpenDressType.Dress);
+        PanelController.Instance.OpenInstead<DressPanel>(PanelName, OpenDressType.Dress);
     }
 
     /// <summary>A styling contest, starting with the theme roulette.</summary>
@@ -29,7 +28,7 @@ public partial class Main
     {
         global::GameData stats = global::GameData.Instance;
         stats.OpenPKNum = 1;
-        LateBound.Call(PKData.Instance, "StartPKTimeUp");
+        PKData.Instance.StartPKTimeUp();
         FindInLayout("down/pkBtn/effect")?.SetActive(false);
         Analytics?.OnNewEvent("ui_open", "ui_name", "pk");
         Analytics?.OnNewEvent("game_start", new Dictionary<string, object>
@@ -37,14 +36,12 @@ public partial class Main
             ["game_name"] = "pk",
             ["activity_step_old"] = stats.OpenPKNum,
         });
-        Close();
-        GamePanels.Open(GamePanels.ThemePanel);
+        PanelController.Instance.OpenInstead<ThemePanel>(PanelName);
     }
 
     public void OpenGrowthPanel()
     {
-        Close();
-        PanelController.Instance.Open<GrowthPanel>();
+        PanelController.Instance.OpenInstead<GrowthPanel>(PanelName);
     }
 
     /// <summary>Leaves for the photo screen, which opens over this panel when the exit animation ends.</summary>
@@ -69,8 +66,7 @@ public partial class Main
     /// <summary>The chat with the princess; <paramref name="entryState"/> tells analytics which entry was used.</summary>
     public void OpenChatPanel(string entryState)
     {
-        GamePanels.Open(GamePanels.ChatPanel);
-        Close();
+        PanelController.Instance.OpenInstead(PanelName, GamePanels.ChatPanel);
         LateBound.Set(ChatDataManager.Instance, "havedAIChat", true);
         Analytics?.OnNewEvent("activity_enter", new Dictionary<string, object>
         {

@@ -75,8 +75,7 @@ public class MainTopFunction : Component
 
     private static void OpenGrowthPanel()
     {
-        PanelController.Instance.Close(Main.MainPanelName);
-        PanelController.Instance.Open<GrowthPanel>();
+        PanelController.Instance.OpenInstead<GrowthPanel>(Main.MainPanelName);
     }
 
     private void Wire(string path, Action action) =>

@@ -62,8 +62,7 @@ public class StartPanel : PanelBase
 
         _entered = true;
         GuideData.Instance.Init();
-        Close();
-        PanelController.Instance.Open<Main>();
+        PanelController.Instance.OpenInstead<Main>(PanelName);
     }
 
     private void SetUpHint()

@@ -11,6 +11,9 @@ public class AdsController : SingleTon<AdsController>
 {
     public const string NotLoadedText = "Ad not loaded, please check your network";
 
+    /// <summary><see cref="NotLoadedText"/> in the player's language.</summary>
+    public const int NotLoadedTextId = 14053;
+
     /// <summary>The reward callback waiting for the payout; at most one.</summary>
     public readonly Queue<Action> callbackQueue = new();
 
@@ -28,8 +31,8 @@ public class AdsController : SingleTon<AdsController>
     /// <summary>The advert implementation; null until <see cref="Init"/>.</summary>
     public IAds? AdsInstance { get; private set; }
 
-    /// <summary>Shows a text toast. Until the game's toast is wired in, the text only goes to the log.</summary>
-    public Action<string> ShowToastText { get; set; } = static text => Log.Info("toast: " + text);
+    /// <summary>Shows a text toast (tests record the texts instead).</summary>
+    public Action<string> ShowToastText { get; set; } = static text => GardenTools.Instance.ShowToastTip(ToastType.Text, text);
 
     /// <summary>Set by the advert library's callback, possibly on another thread; cleared on the main thread.</summary>
     public bool isRewardCom
@@ -131,7 +134,9 @@ public class AdsController : SingleTon<AdsController>
         RestartInsertCoolDown();
     }
 
-    public void ShowLoading(string stimulateID) => ShowToastText(NotLoadedText);
+    /// <summary>Tells the player no advert is ready, in their language (English while the texts are not loaded).</summary>
+    public void ShowLoading(string stimulateID) =>
+        ShowToastText(CommonData.Instance.LanguageData.TryGetValue(NotLoadedTextId, out LanguageJsonObject? text) ? text.text : NotLoadedText);
 
     /// <summary>
     /// The interstitial rules: when the window is open and the switch is on, closes the window, restarts the

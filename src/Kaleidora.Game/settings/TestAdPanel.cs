@@ -20,6 +20,10 @@ public class TestAdPanel : PanelBase
     public const int ClaimTextId = 10028;
     public const int FinishTextId = 10040;
 
+    /// <summary>The window titles in the player's language; the advert's own name stays as it is.</summary>
+    public const int VideoTitleTextId = 14050;
+    public const int InsertTitleTextId = 14051;
+
     public TestADType viewType = TestADType.Banner;
 
     /// <summary>The installed test advert implementation; null when another one is installed (the buttons then only close).</summary>
@@ -35,6 +39,8 @@ public class TestAdPanel : PanelBase
 
     public Text? adName;
 
+    public Text? title;
+
     public Node? countdown;
 
     public Text? countdownText;
@@ -48,6 +54,9 @@ public class TestAdPanel : PanelBase
 
     public bool IsBannerShown => banner?.ActiveSelf == true;
 
+    /// <summary>Fades the banner out while a window, the loading screen or the photo frame is up; null without a banner.</summary>
+    private CanvasGroup? _bannerGroup;
+
     public override void OnInit()
     {
         PanelPath = AssetPath.TestAdPanel;
@@ -60,11 +69,13 @@ public class TestAdPanel : PanelBase
         banner = FindInLayout("Banner");
         video?.SetActive(false);
         banner?.SetActive(false);
+        _bannerGroup = banner?.GetOrAddComponent<CanvasGroup>();
         adsSDK = AdsController.Instance.AdsInstance as ADS_BaseSDK;
         earlyBtn = FindInLayout("Video/earlyBtn")?.GetComponent<Button>();
         finishBtn = FindInLayout("Video/finishBtn")?.GetComponent<Button>();
         finishText = finishBtn?.Node.FindChild("Text")?.GetComponent<Text>();
         adName = FindInLayout("Video/adName")?.GetComponent<Text>();
+        title = FindInLayout("Video/title")?.GetComponent<Text>();
         countdown = FindInLayout("Video/countdown");
         countdownText = countdown?.FindChild("Text")?.GetComponent<Text>();
         earlyBtn?.OnClick.AddListener(OnEarlyClick);
@@ -123,8 +134,33 @@ public class TestAdPanel : PanelBase
         }
     }
 
+    /// <summary>
+    /// Whether another panel lies over the screen the banner belongs to: a window with its dimming (the photo
+    /// frame is one), or the loading screen. The banner sits in the advert layer, above all of them, so it steps
+    /// back instead of covering them.
+    /// </summary>
+    public static bool BannerIsCovered()
+    {
+        foreach (PanelBase panel in PanelController.Instance.panels.Values)
+        {
+            if (panel is not TestAdPanel && panel.panelOrder is PanelOrder.CanvasWindows or PanelOrder.CanvasTips && !panel.isCaching)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     protected override void Update()
     {
+        if (_bannerGroup is not null)
+        {
+            bool covered = BannerIsCovered();
+            _bannerGroup.Alpha = covered ? 0f : 1f;
+            _bannerGroup.BlocksRaycasts = !covered;
+        }
+
         if (!IsVideoShown || remainingSeconds <= 0f)
         {
             return;
@@ -159,6 +195,11 @@ public class TestAdPanel : PanelBase
         if (adName is not null)
         {
             adName.Content = type == TestADType.Insert ? InsertName : VideoName;
+        }
+
+        if (title is not null)
+        {
+            title.Content = Tools.GetLanguage(type == TestADType.Insert ? InsertTitleTextId : VideoTitleTextId);
         }
 
         if (finishText is not null)

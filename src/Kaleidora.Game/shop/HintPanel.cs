@@ -79,7 +79,7 @@ public class HintPanel : PanelBase
         };
         if (withDuration)
         {
-            parameters["_duration"] = DressScreenLinks.PKNowTime();
+            parameters["_duration"] = PKData.Instance.PKNowTime;
         }
 
         AnalyticsController.Instance.analyticsInstance?.OnNewEvent("game_quit", parameters);
@@ -90,7 +90,7 @@ public class HintPanel : PanelBase
         if (functionName == FunctionNameType.PK)
         {
             Report("pk", withDuration: true);
-            DressScreenLinks.StopPKTimeUp();
+            PKData.Instance.StopPKTimeUp();
         }
         else
         {
@@ -99,8 +99,7 @@ public class HintPanel : PanelBase
 
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
         Close();
-        PanelController.Instance.Close(typeof(DressPanel).FullName!);
-        DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
     }
 
     /// <summary>The standard window close on <paramref name="button"/>, then <paramref name="then"/>; the buttons stop answering meanwhile.</summary>

@@ -196,8 +196,7 @@ public class RewardPanel : PanelBase
                 CurrencyData.Instance.SaveAddCurrency(goldNum, CurrencyData.GoldType);
                 AdsController.Instance.PlayComplianceInsertAds(null, "pk");
                 Close();
-                PanelController.Instance.Close(DressScreenLinks.PKEndPanelName);
-                DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
+                PanelController.Instance.OpenInstead<Main>(typeof(PKEndPanel).FullName!);
                 break;
             case RewardType.DressArr:
                 Close();

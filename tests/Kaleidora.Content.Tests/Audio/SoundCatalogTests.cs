@@ -40,7 +40,7 @@ public class SoundCatalogTests
     [InlineData("PKMusic")]
     public void A_music_loop_lasts_about_a_minute_and_joins_without_a_click(string name)
     {
-        WavFacts wav = WavFacts.Read(SoundCatalog.All.Single(r => r.Name == name).RenderWav());
+        WavFacts wav = WavFacts.Read(RenderedMusic.Wav(name));
 
         Assert.Equal(2, wav.Channels);
         Assert.InRange(wav.Seconds, 55, 65);

@@ -104,14 +104,17 @@ public sealed class PrincessSkeletonTests
     }
 
     [Fact]
-    public void Skin_pictures_are_drawn_near_white_for_the_tint()
+    public void Skin_pictures_are_drawn_in_the_light_natural_tone_the_skin_colours_multiply()
     {
-        foreach (SlotData slot in Data.Slots.Where(s => s.AttachmentName is not null))
+        // The game's skin colours are multipliers of the tone "FFE2D2" (lightness 0.91, saturation 0.18; its shade F5C0AC 0.82):
+        // the default colour "FFFFFF" must show a natural skin, not paper white.
+        // The torso and hip pictures are mostly the white undergarment, so their median is no skin.
+        foreach (SlotData slot in Data.Slots.Where(s => s.AttachmentName is not null && s.Name is not ("body" or "body_hip")))
         {
             var attachment = (RegionAttachment)Data.GetAttachment(slot.Index, slot.AttachmentName!)!;
             (float lightness, float saturation) = MedianOf((ImageData)attachment.Page.Texture!, attachment.Region);
-            Assert.True(lightness > 0.88f, $"{slot.Name} is too dark for a skin tint ({lightness:0.00})");
-            Assert.True(saturation < 0.08f, $"{slot.Name} carries its own hue ({saturation:0.00})");
+            Assert.True(lightness is > 0.78f and < 0.96f, $"{slot.Name} is not the light natural skin tone (lightness {lightness:0.00})");
+            Assert.True(saturation is > 0.1f and < 0.26f, $"{slot.Name} is not the light natural skin tone (saturation {saturation:0.00})");
         }
     }
 

@@ -39,9 +39,14 @@ public sealed class FontLibraryTests
 
             Log.Written += Listen;
             using FontLibrary fonts = FontLibrary.Load(folder);
+
+            // The fallbacks open on first use: the damaged Thai file is found out when Thai is first looked up.
+            FontChain chain = fonts.GetChain(FontFamily.Title, bold: true);
+            Assert.Null(chain.FindFace(0x0E01));
             Log.Written -= Listen;
 
-            Assert.Equal(new[] { "NotoSans-Regular" }, fonts.GetChain(FontFamily.Title, bold: true).Faces.Select(f => f.Name));
+            Assert.Equal(new[] { "NotoSans-Regular" }, chain.Faces.Where(f => f.HasGlyph('a')).Select(f => f.Name));
+            Assert.Equal("NotoSans-Regular", chain.FindFace('a')?.Name);
             Assert.Contains(warnings, w => w.Contains("NotoSansThai-Regular.ttf", StringComparison.Ordinal));
             Assert.Contains(warnings, w => w.Contains("DroidSansFallback.ttf", StringComparison.Ordinal));
 
@@ -52,6 +57,21 @@ public sealed class FontLibraryTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void FallbackFacesOpenOnlyWhenATextNeedsThem()
+    {
+        using FontLibrary fonts = FontLibrary.Load(TestFonts.Folder);
+        FontFace cjk = fonts.Faces.Single(f => f.Name == "DroidSansFallback");
+        Assert.False(cjk.IsOpen);
+
+        new TextLayouter(fonts).Layout("Hello", new TextStyle { Size = 20f });
+        Assert.True(fonts.Faces.Single(f => f.Name == "NotoSans-Regular").IsOpen);
+
+        TextLayout layout = new TextLayouter(fonts).Layout("공주", new TextStyle { Size = 20f });
+        Assert.True(cjk.IsOpen);
+        Assert.DoesNotContain(PlacedGlyph.All(layout), g => g.Glyph == 0);
     }
 
     [Fact]

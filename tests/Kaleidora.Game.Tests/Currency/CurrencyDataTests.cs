@@ -41,6 +41,18 @@ public sealed class CurrencyDataTests : IDisposable
         Assert.Equal((-50, 42, 12), (Currency.GoldNum, Currency.HeartNum, Currency.GrowthOldHeart));
     }
 
+    [Fact]
+    public void A_pending_add_is_on_disk_before_the_counters_roll_so_quitting_mid_roll_keeps_it()
+    {
+        Currency.SaveAddCurrency(250, CurrencyData.GoldType, true);
+        Currency.SaveAddCurrency(30, CurrencyData.HeartType, true);
+        Currency.GoldNum = -50;
+
+        Assert.Equal((750, 0), (Currency.GoldNum, Currency.HeartNum));
+        Restart();
+        Assert.Equal((1000, 30), (Currency.GoldNum, Currency.HeartNum));
+    }
+
     [Theory]
     [InlineData(7, true, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 })]
     [InlineData(7, false, new[] { 1, 1, 1, 1, 3 })]
@@ -60,9 +72,10 @@ public sealed class CurrencyDataTests : IDisposable
     [Fact]
     public void TheWinFlagComesFromTheContestWhenNotGiven()
     {
-        Currency.PlayerWinSource = () => true;
+        PKData.Instance.isPlayerWin = true;
 
         Currency.SaveAddCurrency(50, CurrencyData.GoldType);
+        PKData.Instance.isPlayerWin = false;
 
         Assert.True(Currency.isWin);
         Assert.Equal(10, Currency.addGoldList.Count);
@@ -88,13 +101,13 @@ public sealed class CurrencyDataTests : IDisposable
     }
 
     [Fact]
-    public void APendingAddIsLostWhenTheGameEndsBeforeTheCommit()
+    public void A_pending_add_survives_a_game_that_ends_before_the_commit()
     {
         Currency.SaveAddCurrency(500, CurrencyData.GoldType, false);
 
         Restart();
 
-        Assert.Equal(800, Currency.GoldNum);
+        Assert.Equal(1300, Currency.GoldNum);
         Assert.False(Currency.isAddGold);
     }
 

@@ -103,14 +103,17 @@ public sealed class DressStateTests : IDisposable
     {
         PrepareLists();
         Dress.DressFuncType = OpenDressType.PK;
-        Dress.PKBonusSource = () => [71000404, 71000402, 71000901];
+        PKData.Instance.ThemeTableDic[99] = new ThemeJsonObject { ID = 99, bonusDressUp = "71000404#71000402#71000901" };
+        PKData.Instance.pksceneID = 99;
 
         Dress.SaveDressItemForDic();
 
         List<int> dresses = Dress.DressItemDataDic[4].Select(r => r.ID).Take(7).ToList();
         Assert.Equal([71000400, 71000404, 71000402, 71000401, 71000403, 71000405, 71000406], dresses);
         Assert.Equal([71000900, 71000901], Dress.DressItemDataDic[9].Take(2).Select(r => r.ID));
-        Assert.All(Dress.DressItemDataDic.Values.Where(l => l.Count > 0), l => Assert.Equal(DressModel.Delete, l[0].dressModel));
+        Assert.All(
+            Dress.DressItemDataDic.Where(l => l.Value.Count > 0 && l.Key != (int)BigEquipType.Face),
+            l => Assert.Equal(DressModel.Delete, l.Value[0].dressModel));
         Assert.Equal(Dress.DressUpTableDic.Count, Dress.DressItemDataDic.Values.Sum(l => l.Count));
     }
 

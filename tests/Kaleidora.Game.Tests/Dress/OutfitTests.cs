@@ -159,7 +159,8 @@ public sealed class OutfitTests : IDisposable
     {
         Dictionary<int, DressUpJsonObject> deletes = DressWorld.Dress.GetDressForDelete();
 
-        Assert.Equal(Enumerable.Range(2, 16), deletes.Keys);
+        // Every item category but the face, which cannot be taken off.
+        Assert.Equal(Enumerable.Range(2, 16).Where(big => big != (int)BigEquipType.Face), deletes.Keys);
         Assert.All(deletes.Values, d => Assert.Equal(DressModel.Delete, d.dressModel));
     }
 

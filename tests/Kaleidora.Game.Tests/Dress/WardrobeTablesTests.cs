@@ -31,7 +31,8 @@ public sealed class WardrobeTablesTests : IDisposable
     {
         List<DressUpJsonObject> records = Dress.DressUpTableDic.Values.Where(r => (int)r.BigEquipTypeID == big).ToList();
 
-        Assert.Single(records, r => r.dressModel == DressModel.Delete);
+        // A face cannot be taken off: a "none" face would leave the princess without eyes.
+        Assert.Equal(big == (int)BigEquipType.Face ? 0 : 1, records.Count(r => r.dressModel == DressModel.Delete));
         Assert.True(records.Count(r => r.dressModel != DressModel.Delete) >= 3);
         Assert.Contains(records, r => r.dressModel == DressModel.Normal && r.unlockType == 0 && r.isActive);
         Assert.Contains(records, r => r.dressModel == DressModel.Normal && r.unlockType == 1 && r.isActive);
@@ -94,6 +95,20 @@ public sealed class WardrobeTablesTests : IDisposable
 
         Assert.All(IdList.Parse(Dress.GlobalTableDic[DressData.PKInitialCharacterKey].param1), id => Assert.True(Dress.DressUpTableDic.ContainsKey(id)));
         Assert.Equal(2, IdList.Split(Dress.GlobalTableDic[DressData.PKInitialHairColorKey].param1).Length);
+    }
+
+    [Theory]
+    [InlineData(DressData.PKInitialCharacterKey, DressData.PKInitialHairColorKey)]
+    [InlineData(MainData.InitialCharacterKey, MainData.InitialHairColorKey)]
+    public void ADefaultLookWearsKnownItemsOnePerCategoryWithTwoHairColours(string itemsKey, string hairKey)
+    {
+        List<DressUpJsonObject> items = IdList.Parse(Dress.GlobalTableDic[itemsKey].param1).Select(id => Dress.DressUpTableDic[id]).ToList();
+        string[] hair = IdList.Split(Dress.GlobalTableDic[hairKey].param1);
+
+        Assert.Equal(items.Count, items.Select(i => i.BigEquipTypeID).Distinct().Count());
+        Assert.Contains(items, i => i.BigEquipTypeID == BigEquipType.Hair);
+        Assert.Equal(2, hair.Length);
+        Assert.All(hair, AssertColourId);
     }
 
     private static void AssertColourId(string id) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kaleidora.Engine;
+using Kaleidora.Tween;
 using Kaleidora.Game.Tests.Services;
 using QZ;
 
@@ -69,8 +70,32 @@ public sealed class DressGame : IDisposable
         Driver.Seconds(SettleSeconds);
     }
 
-    public DressItem Entry(int dressid) =>
-        Entries.FirstOrDefault(e => e.dressid == dressid) ?? throw new InvalidOperationException($"{dressid} is not listed");
+    /// <summary>The entry of a listed item, scrolled into view first: the list binds entries only for the rows in view.</summary>
+    public DressItem Entry(int dressid)
+    {
+        if (Entries.FirstOrDefault(e => e.dressid == dressid) is { } shown)
+        {
+            return shown;
+        }
+
+        if (Dress.DressScroll is DressItemScroll scroll && scroll.PositionOf(dressid) is >= 0 and int position)
+        {
+            ScrollToPosition(position);
+        }
+
+        return Entries.FirstOrDefault(e => e.dressid == dressid) ?? throw new InvalidOperationException($"{dressid} is not listed");
+    }
+
+    /// <summary>Scrolls the item list so that the listed position sits at the top of the view (as far as the list goes).</summary>
+    public void ScrollToPosition(int position)
+    {
+        var scroll = (DressItemScroll)Dress.DressScroll!;
+        scroll.scrollRect?.StopMovement();
+        scroll.content!.KillTweens();
+        scroll.content.AnchoredPosition = new Vector2(scroll.content.AnchoredPosition.X, scroll.OffsetOf(position));
+        Driver.Frames(2);
+        Driver.Seconds(SettleSeconds);
+    }
 
     public DressItem SkinEntry(string skin) =>
         Entries.FirstOrDefault(e => e.colorData?.SkinColor == skin) ?? throw new InvalidOperationException($"skin {skin} is not listed");

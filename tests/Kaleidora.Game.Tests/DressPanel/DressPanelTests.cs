@@ -78,7 +78,7 @@ public sealed class DressPanelTests
         Node body = game.Panel!.bodyPanel!;
 
         game.OpenTab(BigEquipType.Hair);
-        Assert.Equal((1.6f, -2450f), (body.LocalScale.X, body.AnchoredPosition.Y));
+        Assert.Equal((1.3f, -2450f), (body.LocalScale.X, body.AnchoredPosition.Y));
         Assert.False(game.Panel.isRoleScale);
 
         // Another head category: no second zoom.
@@ -87,16 +87,16 @@ public sealed class DressPanelTests
         Assert.False(game.Panel.mb!.ActiveSelf);
 
         game.OpenTab(BigEquipType.Shoes);
-        Assert.Equal((0.8f, -1345f), (body.LocalScale.X, body.AnchoredPosition.Y));
+        Assert.Equal((0.74f, -1300f), (body.LocalScale.X, body.AnchoredPosition.Y));
         Assert.True(game.Panel.isRoleScale);
         Assert.False(game.Panel.mb.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(540, 960, -1600f, -850f)]
-    [InlineData(1000, 2000, -1610f, -860f)]
-    [InlineData(1040, 2087, -1620f, -870f)]
-    public void The_contest_preview_lowers_the_princess_and_the_submit_button_on_tall_screens(int width, int height, float bodyY, float submitY)
+    [InlineData(540, 960, -1600f, -850f, -1300f)]
+    [InlineData(1000, 2000, -1610f, -860f, -1512f)]
+    [InlineData(1040, 2087, -1620f, -870f, -1517.1f)]
+    public void The_contest_preview_lowers_the_princess_and_the_submit_button_on_tall_screens(int width, int height, float bodyY, float submitY, float listY)
     {
         using var game = new DressGame(width, height);
         game.OpenContest();
@@ -114,7 +114,8 @@ public sealed class DressPanelTests
         Assert.True(game.Click("MiddleFunction/backBtn"));
         Assert.True(panel.ItemPanel.ActiveSelf);
         Assert.True(panel.topFunction.Node.ActiveSelf);
-        Assert.Equal((0.8f, -1345f), (panel.bodyPanel.LocalScale.X, panel.bodyPanel.AnchoredPosition.Y));
+        Assert.Equal(0.74f, panel.bodyPanel.LocalScale.X);
+        Assert.InRange(panel.bodyPanel.AnchoredPosition.Y, listY - 0.5f, listY + 0.5f);
     }
 
     [Fact]
@@ -162,19 +163,18 @@ public sealed class DressPanelTests
     public void Abandoning_the_contest_reports_the_time_and_stops_the_contest_clock()
     {
         using var game = new DressGame();
-        int stopped = 0;
-        DressScreenLinks.PKNowTime = static () => 42;
-        DressScreenLinks.StopPKTimeUp = () => stopped++;
         game.OpenContest();
         game.OpenTab(BigEquipType.Shoes);
 
         Assert.True(game.Click("TopFunction/closeBtn"));
         Assert.Equal(FunctionNameType.PK, PanelController.Instance.Get<HintPanel>()!.functionName);
+        PKData.Instance.PKNowTime = 42;
         Assert.True(game.Click("HintPanel/bg/yesBtn"));
         game.Driver.Seconds(1.5f);
 
         Assert.Null(game.Panel);
-        Assert.Equal(1, stopped);
+        EventCenter.Broadcast(EventType.OneSceondTimeUp);
+        Assert.Equal(0, PKData.Instance.PKNowTime);
         var quit = game.Events("game_quit").Single();
         Assert.Equal(("pk", 8, 42), (quit.Text("game_name"), quit.Int("activity_step_old"), quit.Int("_duration")));
     }
@@ -183,8 +183,6 @@ public sealed class DressPanelTests
     public void Submitting_the_contest_outfit_hands_over_a_copy_of_what_is_worn()
     {
         using var game = new DressGame();
-        VelorieData? submitted = null;
-        DressScreenLinks.SubmitPKOutfit = data => submitted = data;
         game.OpenContest();
         List<int> worn = Outfit.AllWorn().Order().ToList();
 
@@ -192,7 +190,8 @@ public sealed class DressPanelTests
         Assert.True(game.Click("MiddleFunction/overBtn"));
         game.Driver.Seconds(1.1f);
 
-        Assert.Equal(worn, submitted!.WornDressIDs().Order());
+        Assert.Equal(worn, PKData.Instance.PlayBodyData!.WornDressIDs().Order());
+        Assert.True(PanelController.Instance.IsOpen<PKWaitPanel>());
         Assert.Null(game.Panel);
         Assert.All(Outfit.DressBodyDataDic.Values, static slots => Assert.Empty(slots));
     }

@@ -1,3 +1,5 @@
+using Kaleidora.Tests.Shared;
+
 namespace Kaleidora.Game.Tests.DressPanel;
 
 /// <summary>
@@ -10,23 +12,10 @@ public static class GameBundles
 
     private static string Find()
     {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name;
-        string configuration = output.Parent?.Name ?? "Debug";
-        for (DirectoryInfo? dir = output; dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Kaleidora.sln")))
-            {
-                string folder = Path.Combine(dir.FullName, "src", "Kaleidora", "bin", configuration, framework, "StreamingAssets");
-                if (Directory.Exists(Path.Combine(folder, "thumb")))
-                {
-                    return folder;
-                }
-
-                throw new InvalidOperationException("the game's bundles are missing; build src/Kaleidora first: " + folder);
-            }
-        }
-
-        throw new InvalidOperationException("the repository root was not found above " + output.FullName);
+        string folder = GameOutput.StreamingAssets()
+            ?? throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
+        return Directory.Exists(Path.Combine(folder, "thumb"))
+            ? folder
+            : throw new InvalidOperationException("the game's bundles are missing; build src/Kaleidora first: " + folder);
     }
 }

@@ -102,7 +102,71 @@ public sealed class ItemListTests
         Assert.Equal(longCount, game.Entries.Count());
         Assert.Equal(spare, pool.SpareCount);
         Assert.Equal(made, pool.CreatedCount);
-        Assert.Equal(Dress.DressItemDataDic[(int)longest].Select(static r => r.ID), game.Entries.Select(static e => e.dressid));
+        Assert.Equal(ListedIds(longest).Take(longCount), game.Entries.Select(static e => e.dressid));
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(400)]
+    public void A_long_category_binds_only_the_rows_in_view_and_recycles_them_while_scrolling(int size)
+    {
+        using var game = new DressGame();
+        game.OpenFree();
+        List<DressUpJsonObject> hair = Dress.DressItemDataDic[(int)BigEquipType.Hair];
+        List<DressUpJsonObject> listed = hair.Where(static r => DressItem.IsListed(r.ID, null)).ToList();
+        Dress.DressItemDataDic[(int)BigEquipType.Hair] = Enumerable.Range(0, size).Select(i => listed[i % listed.Count]).ToList();
+        game.OpenTab(BigEquipType.Face);
+        game.OpenTab(BigEquipType.Hair);
+        var scroll = (DressItemScroll)Dress.DressScroll!;
+        int bound = game.Entries.Count();
+        int made = DressItemPool.Instance.CreatedCount;
+
+        Assert.Equal(size, scroll.ListedCount);
+        Assert.InRange(bound, 1, Math.Min(size, 60));
+        Assert.All(game.Entries, e => Assert.Equal(1f, e.transform.LocalScale.X, 3));
+
+        int last = size - 1;
+        game.ScrollToPosition(last);
+        Assert.Contains(game.Entries, e => e.index == last);
+        Assert.DoesNotContain(game.Entries, e => e.index == 0 && size > bound);
+        Assert.InRange(game.Entries.Count(), 1, bound + DressItemScroll.MarginRows * 10);
+        Assert.InRange(DressItemPool.Instance.CreatedCount - made, 0, 10);
+        Assert.All(game.Entries, e => Assert.True(e.transform.WorldRect.Height > 0f));
+        Assert.Equal(game.Entries.Select(static e => e.index).Order(), game.Entries.Select(static e => e.index));
+    }
+
+    [Fact]
+    public void Every_tabs_icons_are_decoded_while_the_wardrobe_is_open_so_a_first_visit_decodes_none()
+    {
+        using var game = new DressGame();
+        game.OpenFree();
+        game.Driver.Seconds(6f);
+        var loader = (AssetBundleLoader)LoaderManager.Instance.loader!;
+        int decoded = loader.LiveTextureCount;
+
+        foreach (int big in Dress.DressItemDataDic.Keys.Order())
+        {
+            game.OpenTab((BigEquipType)big);
+        }
+
+        Assert.Equal(decoded, loader.LiveTextureCount);
+    }
+
+    [Fact]
+    public void Returning_an_entry_twice_keeps_it_once_in_the_pool()
+    {
+        using var game = new DressGame();
+        game.OpenFree();
+        game.OpenTab(BigEquipType.Hair);
+        DressItemPool pool = DressItemPool.Instance;
+        DressItem entry = game.Entries.Last();
+        int spare = pool.SpareCount;
+
+        pool.Remove(entry);
+        pool.Remove(entry);
+
+        Assert.Equal(spare + 1, pool.SpareCount);
+        Assert.NotSame(pool.Get(entry.dressid, 0, null).transform, pool.Get(entry.dressid, 1, null).transform);
     }
 
     [Fact]
@@ -154,7 +218,8 @@ public sealed class ItemListTests
         DressUpJsonObject hidden = Dress.DressUpTableDic.Values.First(static r => !r.isActive);
         game.OpenFree();
         game.OpenTab(hidden.BigEquipTypeID);
-        Assert.False(game.Entry(hidden.ID).transform.ActiveSelf);
+        Assert.Equal(-1, ((DressItemScroll)Dress.DressScroll!).PositionOf(hidden.ID));
+        Assert.DoesNotContain(game.Entries, e => e.dressid == hidden.ID);
 
         Dress.SaveUnlockDressItem(hidden.ID);
         game.OpenTab(BigEquipType.Body);
@@ -194,7 +259,7 @@ public sealed class ItemListTests
     public void The_contest_offer_sells_for_gold_only_what_the_player_can_pay(int price, bool affordable)
     {
         using var game = new DressGame();
-        DressScreenLinks.PKCoinCost = _ => price;
+        PKData.Instance.ScoreTableDic[(int)BigEquipType.Hair] = new ScoreJsonObject { ID = (int)BigEquipType.Hair, coinCost = price };
         game.OpenContest();
         game.OpenTab(BigEquipType.Hair);
         DressItem locked = game.Entries.First(e => e.data!.unlockType == 1 && e.transform.ActiveSelf);
@@ -344,4 +409,7 @@ public sealed class ItemListTests
         };
         return position < 0 ? [] : [defaults[position]];
     }
+
+    private static IEnumerable<int> ListedIds(BigEquipType big) =>
+        Dress.DressItemDataDic[(int)big].Where(static r => DressItem.IsListed(r.ID, null)).Select(static r => r.ID);
 }

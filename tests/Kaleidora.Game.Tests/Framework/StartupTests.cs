@@ -35,6 +35,16 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_line_names_the_data_folder_in_use()
+    {
+        using var stream = new FileStream(Path.Combine(_game.DataFolder, "log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        string first = reader.ReadLine() ?? string.Empty;
+
+        Assert.Contains("starting; data in " + Path.GetFullPath(_game.DataFolder), first, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_music_volumes_load_before_the_start_panel_opens()
     {
         var order = new List<string>();

@@ -54,14 +54,23 @@ public sealed class PlaythroughTests : IDisposable
             string photo = Assert.Single(Directory.GetFiles(_folder.Pictures));
             Assert.Matches(@"^\d{14}\.png$", Path.GetFileName(photo));
             ImageData saved = PngCodec.Decode(File.ReadAllBytes(photo));
-            Assert.Equal((cut.LastPicture!.Width, cut.LastPicture.Height), (saved.Width, saved.Height));
+            // The written photo is at least 1080 × 1920 whatever the window, in the shape of the framed area.
+            ImageData shot = cut.LastPicture!;
+            Assert.True(saved.Width >= 1080 && saved.Height >= 1920, $"the photo is only {saved.Width} × {saved.Height}");
+            Assert.Equal(shot.Width / (double)shot.Height, saved.Width / (double)saved.Height, 0.01);
             Assert.Equal(PictureRenderer.Red, saved.Pixels[0]);
             Assert.True(cut.pictureBan!.ActiveSelf);
             Assert.True(cut.closeBtn!.Node.ActiveSelf && cut.photoBtn!.Node.ActiveSelf && cut.actionBan!.ActiveSelf && cut.bgBan!.ActiveSelf);
 
             // A 540-pixel-wide window previews at twice the captured pixels, in a frame 40 wider and 110 taller.
-            Assert.Equal(saved.Width * 2f, cut.pictureSpr!.Node.Size.X, 1);
-            Assert.Equal((saved.Height * 2f) + 110f, cut.pictureFrame!.Size.Y, 1);
+            Assert.Equal(shot.Width * 2f, cut.pictureSpr!.Node.Size.X, 1);
+            Assert.Equal((shot.Height * 2f) + 110f, cut.pictureFrame!.Size.Y, 1);
+
+            var opened = new List<string>();
+            CutPanel.FolderOpener = folder => { opened.Add(folder); return true; };
+            Assert.True(game.Click("pictureBan/folderBtn"));
+            CutPanel.FolderOpener = SystemUrlOpener.OpenFolder;
+            Assert.Equal([PictureFolder.Path], opened);
 
             Assert.True(game.Click("pictureBan/closeBtn"));
             Assert.False(cut.pictureBan.ActiveSelf);

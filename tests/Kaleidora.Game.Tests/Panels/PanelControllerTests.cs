@@ -143,4 +143,79 @@ public sealed class PanelControllerTests : IDisposable
         Assert.Empty(_game.World.SceneRoot.GetComponentsInChildren<BrokenPanel>());
         Assert.Contains(errors, e => e.Contains("Prefabs/NoSuchPanel"));
     }
+
+    /// <summary>A null panel class stands for a name the game has no class of.</summary>
+    [Theory]
+    [InlineData(typeof(QuickPanel), true)]
+    [InlineData(typeof(BrokenPanel), false)]
+    [InlineData(typeof(BrokenHeavyPanel), false)]
+    [InlineData(null, false)]
+    public void Leaving_a_screen_closes_it_only_once_the_next_one_opened(Type? next, bool opens)
+    {
+        string current = typeof(OtherPanel).FullName!;
+        Panels.Open<OtherPanel>();
+        if (next is null)
+        {
+            Assert.False(Panels.OpenInstead(current, "NoSuchPanel"));
+        }
+        else
+        {
+            Panels.OpenInstead(current, next);
+        }
+
+        _game.Seconds(3.2f);
+
+        Assert.Equal(!opens, Panels.IsOpen<OtherPanel>());
+        Assert.Equal(opens, next is not null && Panels.panels.ContainsKey(next.FullName!));
+        Assert.False(Panels.IsOpen<LoadingPanel>());
+    }
+
+    [Fact]
+    public void A_screen_left_for_a_heavy_panel_goes_once_the_loading_screen_covers_it()
+    {
+        Panels.Open<QuickPanel>();
+        Panels.OpenInstead<HeavyPanel>(typeof(QuickPanel).FullName!);
+
+        _game.Seconds(0.9f);
+        Assert.True(Panels.IsOpen<QuickPanel>());
+        _game.Seconds(0.2f);
+        Assert.False(Panels.IsOpen<QuickPanel>());
+        Assert.Contains(typeof(QuickPanel).FullName!, _closed);
+        _game.Seconds(1.2f);
+        Assert.True(Panels.IsOpen<HeavyPanel>());
+    }
+
+    [Fact]
+    public void The_loading_screen_tips_speak_only_of_screens_the_game_has()
+    {
+        IReadOnlyList<int> tips = LoadingPanel.AvailableTips();
+
+        Assert.Contains(10088, tips);
+        Assert.All(tips, id => Assert.InRange(id, LoadingPanel.FirstTipId, LoadingPanel.LastTipId));
+        foreach ((int id, string screen) in LoadingPanel.TipScreens)
+        {
+            Assert.Equal(PanelController.FindPanelType(screen) is not null, tips.Contains(id));
+        }
+
+        Panels.Open<HeavyPanel>();
+        _game.Frames(2);
+        string shown = Panels.Get<LoadingPanel>()!.text!.Content;
+        Assert.Contains(tips, id => Tools.GetLanguage(id) == shown);
+    }
+
+    [Fact]
+    public void A_panel_built_behind_the_loading_screen_stays_hidden_until_it_is_shown()
+    {
+        Panels.Open<HeavyPanel>();
+        _game.Seconds(1.1f);
+        HeavyPanel built = _game.World.SceneRoot.GetComponentsInChildren<HeavyPanel>().Single();
+        Assert.NotNull(built.panelTransform);
+        Assert.Equal(0f, built.canvasGroup!.Alpha);
+        Assert.False(built.canvasGroup.BlocksRaycasts);
+
+        _game.Seconds(1f);
+        Assert.Equal(0f, built.canvasGroup.Alpha);
+        _game.Seconds(0.2f);
+        Assert.Equal(1f, built.canvasGroup.Alpha);
+    }
 }

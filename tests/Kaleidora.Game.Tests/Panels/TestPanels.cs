@@ -45,3 +45,13 @@ public class BrokenPanel : PanelBase
 {
     public override void OnInit() => PanelPath = "Prefabs/NoSuchPanel";
 }
+
+/// <summary>A panel built behind the loading screen whose layout does not exist.</summary>
+public class BrokenHeavyPanel : BrokenPanel
+{
+    public override void OnInit()
+    {
+        base.OnInit();
+        isLoading = true;
+    }
+}

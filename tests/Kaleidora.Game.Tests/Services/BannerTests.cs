@@ -47,4 +47,26 @@ public sealed class BannerTests : IDisposable
 
         Assert.Single(_game.Driver.World.SceneRoot.GetComponentsInChildren<TestAdPanel>());
     }
+
+    /// <summary>The banner sits in the top layer; a window's dimming, the photo frame or the loading screen must not end up under it.</summary>
+    [Theory]
+    [InlineData(typeof(HeadPanel))]
+    [InlineData(typeof(QZ.LoadingPanel))]
+    public void The_banner_steps_back_while_a_window_or_the_loading_screen_is_up_and_returns_after(Type cover)
+    {
+        _game.Ads.ShowBanner(1);
+        _game.Driver.Frames(2);
+        Kaleidora.Engine.CanvasGroup group = _game.Panel!.banner!.GetComponent<Kaleidora.Engine.CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
+
+        QZ.PanelController.Instance.Open(cover);
+        _game.Driver.Frames(2);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+        Assert.True(_game.Panel.IsBannerShown);
+
+        QZ.PanelController.Instance.Close(cover.FullName!);
+        _game.Driver.Seconds(1.2f);
+        Assert.Equal(1f, group.Alpha);
+    }
 }

@@ -15,10 +15,11 @@ public sealed partial class GlossaryTests : IDisposable
     /// <summary>Words a translation may share with English, because they are the language's own word too.</summary>
     private static readonly Dictionary<string, string[]> SharedWithEnglish = new(StringComparer.Ordinal)
     {
-        ["language_French"] = ["Poses", "Photo", "Bonus"],
-        ["language_German"] = ["Shop", "Bonus"],
-        ["language_Portuguese"] = ["Poses"],
-        ["language_Spanish"] = ["Poses", "No"],
+        ["language_French"] = ["Poses", "Photo", "Bonus", "Premium", "Total {0}"],
+        ["language_German"] = ["Shop", "Bonus", "Premium", "Bravo!"],
+        ["language_Indonesia"] = ["Premium", "Total {0}", "Bravo!"],
+        ["language_Portuguese"] = ["Poses", "Premium", "Total {0}", "Bravo!"],
+        ["language_Spanish"] = ["Poses", "No", "Total {0}"],
     };
 
     /// <summary>Latin letters non-Latin tables may carry: the contest's name "PK" and the multiplication sign written as x.</summary>

@@ -110,7 +110,7 @@ public sealed class TextFitTests : IDisposable
 
                 string full = new(letter, field.CharacterLimit);
                 TextLayout set = Fonts.Value.Layout(full, text.Style, text.Node.Size.X, text.Node.Size.Y);
-                if (set.IsTruncated || set.Lines.Count > 1 || set.Width > text.Node.Size.X + Tolerance)
+                if (set.IsTruncated || (set.Lines.Count > 1 && !text.Style.Wrap) || set.Width > text.Node.Size.X + Tolerance)
                 {
                     faults.Add($"{layout} {PathOf(field.Node)}: {field.CharacterLimit} × '{letter}' is {set.Width:0} wide at size {set.FontSize:0}, the box {text.Node.Size.X:0}");
                 }

@@ -53,8 +53,16 @@ public sealed class WardrobeOutfitTests : IDisposable
         foreach (FilePathJsonObject tab in Dress.FilePathTableDic.Values.Where(t => t.typeID != BigEquipType.Body))
         {
             List<DressUpJsonObject> records = Dress.DressUpTableDic.Values.Where(r => r.BigEquipTypeID == tab.typeID).ToList();
-            Assert.Single(records, r => r.dressModel == DressModel.Delete);
             Assert.Contains(records, r => r.dressModel != DressModel.Delete && r.unlockType == 0 && r.isActive);
+
+            // The face has no take-off entry: a "none" face would leave the princess without eyes.
+            if (tab.typeID == BigEquipType.Face)
+            {
+                Assert.DoesNotContain(records, r => r.dressModel == DressModel.Delete);
+                continue;
+            }
+
+            Assert.Single(records, r => r.dressModel == DressModel.Delete);
             Assert.Equal(tab.ID, (int)Dress.GetDressForDelete()[tab.ID].BigEquipTypeID);
         }
     }

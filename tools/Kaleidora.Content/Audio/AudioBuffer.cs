@@ -22,6 +22,12 @@ public sealed class AudioBuffer
 
     public int SampleRate { get; }
 
+    /// <summary>
+    /// A muted buffer takes no voices: instruments return at once without synthesising. An arrangement played
+    /// into buffers of which only one is live renders that one alone, so the buses can render side by side.
+    /// </summary>
+    public bool Muted { get; init; }
+
     public int ChannelCount => _channels.Length;
 
     public int Length => _channels[0].Length;

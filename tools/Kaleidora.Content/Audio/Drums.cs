@@ -6,6 +6,7 @@ public static class Drums
     /// <summary>Pillowy kick: a sine dropping from about 140 Hz to 50 Hz.</summary>
     public static void Kick(AudioBuffer target, double start, double velocity)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         int length = (int)(0.38 * rate);
@@ -23,6 +24,7 @@ public static class Drums
     /// <summary>Gentle snare: a short tone body and a band of noise.</summary>
     public static void Snare(AudioBuffer target, double start, double velocity, int seed)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         int length = (int)(0.25 * rate);
@@ -43,6 +45,7 @@ public static class Drums
     /// <summary>Soft hand clap: three quick bursts and a short tail of band-passed noise.</summary>
     public static void Clap(AudioBuffer target, double start, double velocity, int seed, PanGains pan)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         int length = (int)(0.22 * rate);
@@ -66,6 +69,7 @@ public static class Drums
     /// <summary>Closed hi-hat or, with a longer decay, a shaker.</summary>
     public static void Hat(AudioBuffer target, double start, double velocity, int seed, PanGains pan, double decaySeconds = 0.025)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         double total = decaySeconds * 7 + 0.01;

@@ -50,6 +50,7 @@ public static class Instruments
     public static void Struck(AudioBuffer target, double start, double note, double velocity, PanGains pan,
         IReadOnlyList<Partial> partials, double attack, double maxLength, double decayScale = 1.0)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         int count = (int)(maxLength * rate);
@@ -70,6 +71,7 @@ public static class Instruments
     /// <summary>Warm sustained chord tone: detuned triangles through a gentle low-pass, slow swell.</summary>
     public static void Pad(AudioBuffer target, double start, double duration, double note, double velocity, PanGains pan, double brightnessHz = 1500)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         var envelope = new Adsr(0.35, 0.8, 0.75, 0.7);
         int first = target.ToSamples(start);
@@ -93,6 +95,7 @@ public static class Instruments
     /// <summary>Round plucked bass: sine with a touch of triangle, a little brighter at the start.</summary>
     public static void Bass(AudioBuffer target, double start, double duration, double note, double velocity)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         var envelope = new Adsr(0.006, 0.35, 0.45, 0.09);
         int first = target.ToSamples(start);
@@ -112,6 +115,7 @@ public static class Instruments
     /// <summary>Soft square pluck with a closing filter: a friendly chiptune-ish stab.</summary>
     public static void Pluck(AudioBuffer target, double start, double duration, double note, double velocity, PanGains pan, double brightness = 1.0)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         var envelope = new Adsr(0.003, 0.18, 0.25, 0.12);
         int first = target.ToSamples(start);
@@ -138,6 +142,7 @@ public static class Instruments
     public static void Glide(AudioBuffer target, double start, double duration, double fromNote, double toNote,
         double velocity, Adsr envelope, PanGains pan, double vibratoDepth = 0.0, double harmonic = 0.0, Waveform waveform = Waveform.Sine)
     {
+        if (target.Muted) return;
         int rate = target.SampleRate;
         int first = target.ToSamples(start);
         int length = (int)(envelope.Length(duration) * rate);

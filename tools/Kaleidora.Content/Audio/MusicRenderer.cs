@@ -15,19 +15,24 @@ public static class MusicRenderer
     public static AudioBuffer Render(MusicStyle style)
     {
         Composition song = Composer.Compose(style);
-        var buses = new MusicBuses(style);
-        var rng = new SeededRandom(style.Seed ^ 0x5A5A5A);
-        AudioBuffer mix;
-        if (style.Feel == MusicFeel.Gentle)
+        bool gentle = style.Feel == MusicFeel.Gentle;
+
+        // The voices are most of a loop's build time; each bus renders on its own thread.
+        MusicBuses buses = MusicBuses.ArrangeInParallel(style, part =>
         {
-            GentleArranger.Arrange(buses, song, rng);
-            mix = buses.Mix(echoBeats: 0.75, echoWet: 0.22, reverbWet: 0.9, roomSize: 0.6);
-        }
-        else
-        {
-            UpbeatArranger.Arrange(buses, song, rng);
-            mix = buses.Mix(echoBeats: 0.75, echoWet: 0.15, reverbWet: 0.5, roomSize: 0.45);
-        }
+            var rng = new SeededRandom(style.Seed ^ 0x5A5A5A);
+            if (gentle)
+            {
+                GentleArranger.Arrange(part, song, rng);
+            }
+            else
+            {
+                UpbeatArranger.Arrange(part, song, rng);
+            }
+        });
+        AudioBuffer mix = gentle
+            ? buses.Mix(echoBeats: 0.75, echoWet: 0.22, reverbWet: 0.9, roomSize: 0.6)
+            : buses.Mix(echoBeats: 0.75, echoWet: 0.15, reverbWet: 0.5, roomSize: 0.45);
         return Mastering.FinishLoop(mix, style.LoopSamples, -1.5);
     }
 

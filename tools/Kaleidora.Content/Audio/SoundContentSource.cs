@@ -20,7 +20,7 @@ public sealed class SoundContentSource : IContentSource
     {
         foreach (SoundRecipe recipe in SoundCatalog.All)
         {
-            catalogue.Item(recipe.Name, "wav", recipe.RenderWav);
+            catalogue.Item(recipe.Name, recipe.Extension, recipe.RenderShipped).Slow = recipe.Compressed;
         }
 
         foreach ((int id, string text) in SpokenLines())

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
@@ -60,7 +61,10 @@ public sealed class ContentBuilder
         var stamps = new StampStore(settings.ResolvedStampDirectory);
         var outcomes = new BundleOutcome[recipes.Count];
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, settings.MaxParallelism) };
-        Parallel.For(0, recipes.Count, parallel, index => outcomes[index] = BuildOne(recipes[index], settings, stamps));
+
+        // Slow bundles first, and one bundle at a time to each worker, so the longest jobs never start last.
+        IEnumerable<int> order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Slow);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), parallel, index => outcomes[index] = BuildOne(recipes[index], settings, stamps));
 
         var all = outcomes.ToList();
         if (settings.Only.Count == 0)

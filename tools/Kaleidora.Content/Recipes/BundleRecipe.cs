@@ -34,6 +34,12 @@ public abstract class BundleRecipe
     /// <summary>The group or item name as the game spells it ("PublicUI", "PKMusic").</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// Marks a bundle that takes far longer than the others to produce (the music loops): the builder starts such
+    /// bundles first, so they run beside the rest instead of after it.
+    /// </summary>
+    public bool Slow { get; set; }
+
     /// <summary>The name the game asks for: "thumb/PublicUI".</summary>
     public string BundleName => Family + "/" + Name;
 

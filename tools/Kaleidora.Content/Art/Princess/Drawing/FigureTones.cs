@@ -1,19 +1,21 @@
 using Kaleidora.Content.Art.Kit;
+using Kaleidora.Content.Art.Ui.Characters;
 using SkiaSharp;
 
 namespace Kaleidora.Content.Art.Princess.Drawing;
 
 /// <summary>
-/// The colours of pictures the game tints. Skin and hair are drawn near white with cool grey
-/// shading: the game multiplies them with the chosen skin or hair colour, so the picture only
-/// carries light and shade, never hue.
+/// The colours of pictures the game tints. Skin is drawn in the light natural tone of the title
+/// screen's princess, so the untinted default skin colour ("FFFFFF") shows that tone and the other
+/// skin colours are multipliers that darken it. Hair is drawn near white with cool grey shading:
+/// the game multiplies it with the chosen hair colour, so the picture only carries light and shade.
 /// </summary>
 public static class FigureTones
 {
-    public static readonly Tone Skin = new(SKColors.White, new SKColor(0xFF, 0xF9, 0xF6), new SKColor(0xEA, 0xDD, 0xE1));
+    public static readonly Tone Skin = PrincessLook.Skin;
 
     /// <summary>Creases and the shadow under the chin.</summary>
-    public static readonly SKColor SkinDeep = new(0xDC, 0xCB, 0xD2);
+    public static readonly SKColor SkinDeep = new(0xE6, 0xA8, 0x96);
 
     public static readonly Tone Hair = new(SKColors.White, new SKColor(0xEE, 0xEB, 0xF3), new SKColor(0xCD, 0xC6, 0xD8));
 

@@ -17,7 +17,8 @@ public static class ItemIcon
     private const int FaceId = 71000301;
     private const int MouthId = 71001701;
 
-    private static readonly SKColor Skin = new(0xFF, 0xE4, 0xD6);
+    // The head is drawn in the natural skin tone already; the default skin colour leaves it as it is.
+    private static readonly SKColor Skin = SKColors.White;
     private static readonly SKColor HairTint = new(0xF6, 0xCF, 0x9A);
 
     public static void Draw(SKCanvas canvas, WardrobeItem item)

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Kaleidora.Engine;
+
+namespace Kaleidora.Bench;
+
+/// <summary>
+/// The real renderer with a tally of each frame's quads, texture switches and texels, the time spent drawing and
+/// presenting, and on request a copy of the frame's quads for <see cref="BareReplay"/>. Every texture it sees keeps
+/// its pixels, so a captured frame can be uploaded again outside the engine.
+/// </summary>
+public sealed class CountingRenderer(IRenderer inner) : IRenderer
+{
+    private readonly HashSet<Texture> _seen = [];
+    private readonly Stopwatch _drawClock = new();
+    private bool _captureNext;
+
+    public string? CaptureUnavailableReason => inner.CaptureUnavailableReason;
+
+    public DrawTally LastTally { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent in the back-end's draw and present.</summary>
+    public double LastDrawMs { get; private set; }
+
+    public CapturedFrame? Captured { get; private set; }
+
+    public void CaptureNextFrame() => _captureNext = true;
+
+    public void Draw(DrawList commands, Color background, int width, int height)
+    {
+        ReadOnlySpan<DrawCommand> span = commands.AsSpan();
+        _seen.Clear();
+        int switches = 0;
+        Texture? last = null;
+        long texels = 0;
+        foreach (ref readonly DrawCommand c in span)
+        {
+            if (c.Texture is { } t)
+            {
+                t.KeepPixels = true;
+                if (_seen.Add(t))
+                {
+                    texels += (long)t.Width * t.Height;
+                }
+            }
+
+            if (!ReferenceEquals(c.Texture, last))
+            {
+                switches++;
+                last = c.Texture;
+            }
+        }
+
+        LastTally = new DrawTally(span.Length, switches, texels);
+        if (_captureNext)
+        {
+            Captured = CapturedFrame.From(span, background, width, height);
+            _captureNext = false;
+        }
+
+        _drawClock.Restart();
+        inner.Draw(commands, background, width, height);
+        _drawClock.Stop();
+    }
+
+    public ImageData? Capture(Rect pixels) => inner.Capture(pixels);
+
+    public void Present()
+    {
+        _drawClock.Start();
+        inner.Present();
+        _drawClock.Stop();
+        LastDrawMs = _drawClock.Elapsed.TotalMilliseconds;
+    }
+
+    public void Dispose() => inner.Dispose();
+}

@@ -1,0 +1,7 @@
+using QZ;
+
+/// <summary>A record of "Table/random_name": one opponent name.</summary>
+public class NPCRandomNameJsonObject : JsonBase
+{
+    public string randomName = string.Empty;
+}
