@@ -30,6 +30,9 @@ public sealed class CommandLineOptions
 
     public int WindowHeight { get; private set; } = 960;
 
+    /// <summary>True when --window was on the command line; it then wins over the size kept in settings.json.</summary>
+    public bool WindowGiven { get; private set; }
+
     public bool Headless { get; private set; }
 
     public int? Frames { get; private set; }
@@ -130,19 +133,27 @@ public sealed class CommandLineOptions
             return;
         }
 
-        string[] parts = value.ToLowerInvariant().Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w >= 360 && h >= 640 && w <= 8192 && h <= 8192)
+        if (TryParseSize(value, out int w, out int h))
         {
             WindowWidth = w;
             WindowHeight = h;
+            WindowGiven = true;
         }
         else
         {
             Error = $"--window wants WIDTHxHEIGHT of at least 360x640, not '{value}'";
         }
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT" of at least 360 × 640 and at most 8192 on each side.</summary>
+    public static bool TryParseSize(string? value, out int width, out int height)
+    {
+        width = height = 0;
+        string[] parts = (value ?? string.Empty).ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= 360 && height >= 640 && width <= 8192 && height <= 8192;
     }
 
     private void ParseFrames(string? value)

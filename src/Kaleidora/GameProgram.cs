@@ -56,7 +56,7 @@ public static class GameProgram
         IRenderer renderer;
         try
         {
-            (platform, renderer) = CreateBackEnds(options);
+            (platform, renderer) = CreateBackEnds(options, DesktopDisplay.StartSize(options, settings));
         }
         catch (InvalidOperationException e)
         {
@@ -71,8 +71,8 @@ public static class GameProgram
         {
             settings.Apply();
             using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
-            FramePacer? pacer = platform is RaylibPlatform window ? FramePacer.ForDisplay(window.RefreshRate) : null;
-            result = Loop(host.World, options, steps, pacer, signals);
+            using var display = new DesktopDisplay(platform as IWindowControl, settings, dataFolder, DesktopDisplay.StartSize(options, settings));
+            result = Loop(host.World, options, steps, display, signals);
         }
 
         // The window goes last: the renderer still hands its textures and shaders back to it.
@@ -92,14 +92,14 @@ public static class GameProgram
         return options.PreviewSkeleton ? typeof(SkeletonPreviewPanel) : options.Gallery ? typeof(GalleryPanel) : typeof(StartPanel);
     }
 
-    private static (IPlatform, IRenderer) CreateBackEnds(CommandLineOptions options)
+    private static (IPlatform, IRenderer) CreateBackEnds(CommandLineOptions options, (int Width, int Height) windowSize)
     {
         if (options.Headless)
         {
             return (new HeadlessPlatform(options.WindowWidth, options.WindowHeight), new HeadlessRenderer());
         }
 
-        var window = new RaylibPlatform(options.WindowWidth, options.WindowHeight, "Kaleidora")
+        var window = new RaylibPlatform(windowSize.Width, windowSize.Height, "Kaleidora")
         {
             // Scripted runs are driven from outside (often under Xvfb, without a window manager to give focus).
             AssumeFocus = options.Script is not null || options.Frames is not null,
@@ -107,9 +107,9 @@ public static class GameProgram
         return (window, new RaylibRenderer());
     }
 
-    /// <param name="pacer">Sleeps between the frames of a window; null runs as fast as the machine allows.</param>
+    /// <param name="display">Its pacer sleeps between the frames of a window; headless runs go as fast as the machine allows.</param>
     /// <param name="signals">A stop signal ends the loop through the window-close path, with the signal's exit code.</param>
-    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps, FramePacer? pacer, StopSignals signals)
+    private static int Loop(World world, CommandLineOptions options, IReadOnlyList<ScriptStep>? steps, DesktopDisplay display, StopSignals signals)
     {
         ScriptRunner? script = steps is null ? null : new ScriptRunner(world, steps) { PictureFolder = options.PictureDir };
         int frame = 0;
@@ -161,7 +161,7 @@ public static class GameProgram
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
 
-            pacer?.WaitForNextFrame();
+            display.Pacer?.WaitForNextFrame();
         }
     }
 

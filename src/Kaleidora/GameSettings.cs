@@ -75,6 +75,14 @@ public sealed class GameSettings
     /// <summary>Write analytics events to analytics.jsonl in the data folder.</summary>
     public bool AnalyticsFile { get; set; } = true;
 
+    /// <summary>The window's size, "WIDTHxHEIGHT", as the settings window last chose it; --window wins over it.</summary>
+    public string WindowSize { get; set; } = "540x960";
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>0 paces to the display's rate, 30 or 60 caps the frames per second, -1 leaves them unpaced.</summary>
+    public int FrameRateCap { get; set; }
+
     /// <summary>The debug switch (also --debug).</summary>
     public bool Debug { get; set; }
 
@@ -111,6 +119,20 @@ public sealed class GameSettings
         {
             Log.Error($"{FileName} cannot be used ({e.Message}); the built-in settings apply");
             return new GameSettings();
+        }
+    }
+
+    /// <summary>Writes the settings safely (the old file stays whole when the disk is full); a failure is logged.</summary>
+    public void Save(string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} cannot be written ({e.Message}); the choice holds until the game closes");
         }
     }
 

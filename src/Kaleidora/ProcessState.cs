@@ -8,6 +8,7 @@ public static class ProcessState
     public static void Reset()
     {
         Kaleidora.Engine.WriteFailures.Reset();
+        DisplayOptions.Reset();
         EventCenter.Clear();
         GameEntryRegistry.Clear();
         StartupTrace.Clear();

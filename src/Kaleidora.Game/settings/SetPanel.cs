@@ -18,10 +18,10 @@ public class SetPanel : PanelBase
     public const string SwitchOffSprite = "pop_set_btn_off";
 
     /// <summary>The rows under the title, top to bottom, as they stack when some are hidden.</summary>
-    private static readonly string[] Rows = ["bg/musicBtn", "bg/effectBtn", "bg/languageBan", "bg/feedBackBtn", "bg/poBtn", "bg/btnBan"];
+    private static readonly string[] Rows = ["bg/musicBtn", "bg/effectBtn", "bg/languageBan", "bg/windowBtn", "bg/fpsBtn", "bg/photoBtn", "bg/feedBackBtn", "bg/poBtn", "bg/btnBan"];
 
     private const float FirstRowTop = 190f;
-    private const float RowGap = 34f;
+    private const float RowGap = 22f;
     private const float BottomMargin = 70f;
     private const float ListGap = 12f;
 
@@ -103,6 +103,10 @@ public class SetPanel : PanelBase
         SetText(musicText, Tools.GetLanguage(MusicTextId));
         SetText(effectText, Tools.GetLanguage(SoundTextId));
         SetText(privacyText, Tools.GetLanguage(PrivacyTextId));
+        SetText(TextAt("bg/windowBtn/Text"), Tools.GetLanguage(DisplayOptions.WindowTextId));
+        SetText(TextAt("bg/fpsBtn/Text"), Tools.GetLanguage(DisplayOptions.FrameRateTextId));
+        SetText(TextAt("bg/photoBtn/Text"), Tools.GetLanguage(DisplayOptions.PhotosTextId));
+        UpdateDisplayHints();
         string? current = CommonData.Instance.LanguageName;
         SetText(languageHint, GameLanguages.ShownName(current));
         foreach (LanguageItem row in LanguageList)
@@ -153,11 +157,48 @@ public class SetPanel : PanelBase
         Wire("bg/effectBtn", EffectBtnCallBack);
         Wire("bg/languageBan", LanguageBtnCallBack);
         Wire("bg/feedBackBtn", FeedBackBtnCallBack);
+        Wire("bg/windowBtn", WindowBtnCallBack);
+        Wire("bg/fpsBtn", FpsBtnCallBack);
+        Wire("bg/photoBtn", PhotoBtnCallBack);
         Wire("bg/poBtn", static () => WebLinks.Open(WebLinks.PrivacyPolicy, "privacy policy"));
         Wire("bg/btnBan/fbBtn", static () => WebLinks.Open(WebLinks.Facebook, "community page"));
         Wire("bg/btnBan/inBtn", static () => WebLinks.Open(WebLinks.Instagram, "community page"));
         Wire("bg/btnBan/twBtn", static () => WebLinks.Open(WebLinks.Twitter, "community page"));
         Wire("bg/btnBan/tikBtn", static () => WebLinks.Open(WebLinks.TikTok, "community page"));
+    }
+
+    public void WindowBtnCallBack()
+    {
+        DisplayOptions.NextWindowChoice();
+        UpdateDisplayHints();
+    }
+
+    public void FpsBtnCallBack()
+    {
+        DisplayOptions.NextFrameRate();
+        UpdateDisplayHints();
+    }
+
+    /// <summary>Opens the folder photos go to in the system's file manager, making it first when no photo was taken yet.</summary>
+    public static void PhotoBtnCallBack()
+    {
+        try
+        {
+            Directory.CreateDirectory(PictureFolder.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the photo folder cannot be made: " + e.Message);
+            return;
+        }
+
+        SystemUrlOpener.OpenFolder(PictureFolder.Path);
+    }
+
+    private void UpdateDisplayHints()
+    {
+        SetText(TextAt("bg/windowBtn/Hint"), DisplayOptions.WindowLabel());
+        SetText(TextAt("bg/fpsBtn/Hint"), DisplayOptions.FrameRateLabel());
     }
 
     private static void FeedBackBtnCallBack() => PanelController.Instance.Open<FeedBackPanel>();
@@ -209,6 +250,9 @@ public class SetPanel : PanelBase
 
     private void HideWhatCannotOpen()
     {
+        // Only a real window can change its size and pacing; headless runs have neither.
+        FindInLayout("bg/windowBtn")?.SetActive(DisplayOptions.Available);
+        FindInLayout("bg/fpsBtn")?.SetActive(DisplayOptions.Available);
         FindInLayout("bg/poBtn")?.SetActive(WebLinks.WebAddress(WebLinks.PrivacyPolicy) is not null);
         bool anyCommunity = false;
         foreach ((string path, string url) in new[]

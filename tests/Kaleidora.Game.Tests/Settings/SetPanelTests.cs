@@ -127,4 +127,24 @@ public sealed class SetPanelTests : IDisposable
         Assert.Null(_game.Find("bg/btnBan/inBtn"));
         Assert.Null(_game.Find("bg/btnBan/tikBtn"));
     }
+
+    [Fact]
+    public void Without_a_window_the_size_and_frame_rate_rows_are_hidden_and_with_one_they_change_the_choice()
+    {
+        OpenSettings();
+        Assert.Null(_game.Find("bg/windowBtn"));
+        Assert.Null(_game.Find("bg/fpsBtn"));
+        Assert.NotNull(_game.Find("bg/photoBtn"));
+        PanelController.Instance.Close(typeof(SetPanel).FullName!);
+        _game.Seconds(0.5f);
+
+        DisplayOptions.Install((540, 960), false, DisplayOptions.DisplayRate);
+        OpenSettings();
+        Assert.True(_game.Click("bg/fpsBtn"));
+
+        Assert.Equal(30, DisplayOptions.FrameRateCap);
+        Assert.Equal("30 fps", TextOf("bg/fpsBtn/Hint"));
+        Assert.Equal("540 × 960", TextOf("bg/windowBtn/Hint"));
+        DisplayOptions.Reset();
+    }
 }

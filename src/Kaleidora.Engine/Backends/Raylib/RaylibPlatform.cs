@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Kaleidora.Engine;
 
 /// <summary>The real window through Raylib: a resizable portrait window, its focus, mouse, wheel and keyboard.</summary>
-public sealed class RaylibPlatform : IPlatform, IDisposable
+public sealed class RaylibPlatform : IPlatform, IWindowControl, IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Ours)[] KeyMap =
     [
@@ -25,6 +25,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     ];
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly int _minWidth;
+    private readonly int _minHeight;
     private bool _open;
 
     public RaylibPlatform(int width, int height, string title, int minWidth = 360, int minHeight = 640)
@@ -38,6 +40,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             throw new InvalidOperationException("the window could not be opened (is there a display? try --headless or Xvfb)");
         }
 
+        _minWidth = minWidth;
+        _minHeight = minHeight;
         SetWindowMinSize(minWidth, minHeight);
         SetExitKey(KeyboardKey.Null);
 
@@ -48,6 +52,27 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     /// <summary>The refresh rate of the window's monitor; 0 where the display reports none.</summary>
     public int RefreshRate => GetMonitorRefreshRate(GetCurrentMonitor());
+
+    public bool FullScreen
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen)
+            {
+                ToggleBorderlessWindowed();
+            }
+        }
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        FullScreen = false;
+        int monitor = GetCurrentMonitor();
+        int maxWidth = GetMonitorWidth(monitor) is > 0 and var w ? w : width;
+        int maxHeight = GetMonitorHeight(monitor) is > 0 and var h ? h : height;
+        Raylib.SetWindowSize(Math.Clamp(width, _minWidth, Math.Max(_minWidth, maxWidth)), Math.Clamp(height, _minHeight, Math.Max(_minHeight, maxHeight)));
+    }
 
     public bool HasWindow => true;
 

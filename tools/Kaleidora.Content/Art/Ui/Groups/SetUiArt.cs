@@ -26,6 +26,9 @@ public sealed class SetUiArt : IContentSource
         .Sprite("set_ic_language", 84, 84, (c, a) => IconDisc(c, Tone.Mint, Globe))
         .Sprite("set_ic_feedback", 84, 84, (c, a) => IconDisc(c, Tone.Peach, Letter))
         .Sprite("set_ic_privacy", 84, 84, (c, a) => IconDisc(c, Tone.Lilac, Shield))
+        .Sprite("set_ic_window", 84, 84, (c, a) => IconDisc(c, Tone.Sky, WindowFrame))
+        .Sprite("set_ic_fps", 84, 84, (c, a) => IconDisc(c, Tone.Gold, Gauge))
+        .Sprite("set_ic_photo", 84, 84, (c, a) => IconDisc(c, Tone.Pink, (k, box) => Glyphs.Camera(k, box, Tone.Cream, 2.5f)))
         .Sprite("set_ic_fold", 56, 56, (c, a) => FoldArrow(c))
         .Sprite("set_ic_check", 56, 56, (c, a) => Icons.Check(c, new SKRect(6, 6, 50, 50), 9f, Palette.White, 3.5f))
         .Sprite("set_btn_fb", 120, 120, (c, a) => Buttons.Round(c, 120, Tone.Sky, Outline, (k, box) => Letterform(k, box, "f")))
@@ -46,6 +49,24 @@ public sealed class SetUiArt : IContentSource
         SKPoint[] corners = [new(8, 14), new(48, 14), new(28, 44)];
         using SKPath arrow = KitPaths.RoundPolygon(corners, 5f);
         Toon.Draw(canvas, arrow, Tone.Lilac, 3.5f, 3f);
+    }
+
+    private static void WindowFrame(SKCanvas canvas, SKRect box)
+    {
+        var frame = SKRect.Create(box.Left + 4, box.Top + 2, box.Width - 8, box.Height - 4);
+        using SKPaint line = Ink.Stroke(Palette.White, 3.5f);
+        canvas.DrawRoundRect(frame, 5, 5, line);
+        canvas.DrawLine(frame.Left, frame.Top + 10, frame.Right, frame.Top + 10, line);
+    }
+
+    /// <summary>A speedometer: the frame-rate row.</summary>
+    private static void Gauge(SKCanvas canvas, SKRect box)
+    {
+        using SKPaint line = Ink.Stroke(Palette.White, 4f);
+        canvas.DrawArc(SKRect.Create(box.Left + 2, box.Top + 6, box.Width - 4, box.Width - 4), 180, 180, false, line);
+        canvas.DrawLine(box.MidX, box.Top + 6 + ((box.Width - 4) / 2f), box.Right - 10, box.Top + 12, line);
+        using SKPaint hub = Ink.Fill(Palette.White);
+        canvas.DrawCircle(box.MidX, box.Top + 6 + ((box.Width - 4) / 2f), 4, hub);
     }
 
     private static void Globe(SKCanvas canvas, SKRect box)
