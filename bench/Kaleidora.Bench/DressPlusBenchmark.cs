@@ -28,11 +28,6 @@ public static class DressPlusBenchmark
         PanelController.Instance.Open<global::DressPanel>(OpenDressType.Dress);
         // The wardrobe decodes every tab's icons a little each frame after it opens; the idle figure starts after.
         game.Seconds(24f);
-        if (Environment.GetEnvironmentVariable("PROBE") is { } probe)
-        {
-            PanelController.Instance.Get<global::DressPanel>()!.panelTransform!.Find(probe)?.SetActive(false);
-        }
-
         const int IdleFrames = 600;
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Frames(IdleFrames);

@@ -6,12 +6,15 @@ internal sealed class DrawCollector
     private readonly World _world;
     private readonly DrawContext _context;
     private readonly Action<Component> _populate;
+    private readonly Action<Component> _populateSubtree;
+    private DrawContext? _subtreeContext;
 
     public DrawCollector(World world, DrawList list)
     {
         _world = world;
         _context = new DrawContext(list);
         _populate = c => ((Graphic)c).Populate(_context);
+        _populateSubtree = c => ((Graphic)c).Populate(_subtreeContext!);
     }
 
     public void Collect()
@@ -28,9 +31,10 @@ internal sealed class DrawCollector
     /// <summary>The commands of one subtree only, into another list (a picture of part of the scene).</summary>
     public void CollectSubtree(Node root, DrawList into)
     {
-        var context = new DrawContext(into);
+        _subtreeContext = new DrawContext(into);
         into.Clear();
-        Visit(root, context);
+        Visit(root, _subtreeContext);
+        _subtreeContext = null;
     }
 
     private void Visit(Node node) => Visit(node, _context);
@@ -59,14 +63,8 @@ internal sealed class DrawCollector
             {
                 if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 {
-                    if (ReferenceEquals(context, _context))
-                    {
-                        _world.Guard(graphic, "Populate", _populate);
-                    }
-                    else
-                    {
-                        _world.Guard(graphic, "Populate", c => ((Graphic)c).Populate(context));
-                    }
+                    // Cached delegates: a lambda here would capture the context and allocate on every visit.
+                    _world.Guard(graphic, "Populate", ReferenceEquals(context, _context) ? _populate : _populateSubtree);
                 }
             }
 
