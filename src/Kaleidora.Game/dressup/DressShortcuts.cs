@@ -17,7 +17,7 @@ public class DressShortcuts : Component
     public const float ZoomStep = 0.15f;
 
     /// <summary>How far, in reference units, the princess may be pushed off centre per unit of zoom above 1.</summary>
-    public const float PanReach = 700f;
+    public const float PanReach = 1600f;
 
     private static readonly string[] CloseButtonNames = ["closeBtn", "noBtn", "backBtn"];
 
@@ -471,9 +471,7 @@ public class DressShortcuts : Component
 
         if (input.Scroll.Y != 0f && IsOverPrincess(world, input.PointerPosition))
         {
-            _zoom = Math.Clamp(_zoom + (input.Scroll.Y * ZoomStep), MinZoom, MaxZoom);
-            ClampPan();
-            ApplyView();
+            ZoomAt(input.PointerPosition, Math.Clamp(_zoom + (input.Scroll.Y * ZoomStep), MinZoom, MaxZoom));
         }
 
         if (input.PrimaryPressed)
@@ -538,6 +536,25 @@ public class DressShortcuts : Component
         }
 
         return false;
+    }
+
+    /// <summary>Zooms keeping the point of the princess under the pointer where it is, as a picture viewer does.</summary>
+    private void ZoomAt(Vector2 pointer, float zoom)
+    {
+        if (_view?.Parent is not { } parent || zoom == _zoom || !Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 toParent))
+        {
+            return;
+        }
+
+        Vector2 under = Vector2.Transform(pointer, toParent);
+        var position = new Vector2(_viewPosition.X + _pan.X, _viewPosition.Y + _pan.Y);
+        var baseScale = new Vector2(_viewScale.X, _viewScale.Y);
+        Vector2 onPrincess = (under - position) / (baseScale * _zoom);
+        Vector2 moved = under - (onPrincess * baseScale * zoom);
+        _zoom = zoom;
+        _pan = moved - new Vector2(_viewPosition.X, _viewPosition.Y);
+        ClampPan();
+        ApplyView();
     }
 
     private void ClampPan()

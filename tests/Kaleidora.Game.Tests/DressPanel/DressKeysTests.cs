@@ -141,6 +141,31 @@ public sealed class DressKeysTests : IDisposable
         Assert.Equal(DressShortcuts.MinZoom, _game.Panel.shortcuts.Zoom);
     }
 
+    [Fact]
+    public void A_drag_over_the_zoomed_princess_moves_her_and_the_zoom_keeps_the_point_under_the_pointer()
+    {
+        _game.OpenFree();
+        System.Numerics.Vector2 face = new(270f, 250f);
+        _game.Driver.World.Synthetic.Scroll(face, new System.Numerics.Vector2(0f, 3f));
+        _game.Driver.Frames(3);
+        DressShortcuts keys = _game.Panel!.shortcuts!;
+        Assert.True(keys.Zoom > DressShortcuts.MinZoom);
+        System.Numerics.Vector2 zoomedPan = keys.Pan;
+        Assert.True(zoomedPan.Y < 0f, "zooming on her face moves her down, so the face stays under the pointer");
+
+        _game.Driver.World.Synthetic.Press(face);
+        for (int i = 1; i <= 5; i++)
+        {
+            _game.Driver.World.Synthetic.MoveTo(face - new System.Numerics.Vector2(0f, 20f * i));
+        }
+
+        _game.Driver.World.Synthetic.Release(face - new System.Numerics.Vector2(0f, 100f));
+        _game.Driver.Frames(8);
+
+        Assert.True(keys.Pan.Y > zoomedPan.Y, $"dragging up moves her up: {zoomedPan} then {keys.Pan}");
+        Assert.Equal(zoomedPan.X, keys.Pan.X, 1);
+    }
+
     private void Run(string script)
     {
         var runner = new ScriptRunner(_game.Driver.World, ScriptParser.Parse(script));
