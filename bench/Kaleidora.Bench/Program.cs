@@ -14,6 +14,13 @@ switch (args.FirstOrDefault())
         return LaunchBenchmark.BareWindow();
 }
 
+// "undo [N]" times the dress screen's undo and redo over N steps (headless); "export [N]" times N 4× photos in a window.
+if (args.Length > 0 && args[0] is "undo" or "export")
+{
+    int count = args.Length > 1 && int.TryParse(args[1], out int steps) ? steps : 0;
+    return args[0] == "undo" ? DressPlusBenchmark.RunUndo(count > 0 ? count : 100) : DressPlusBenchmark.RunExport(count > 0 ? count : 5);
+}
+
 // "growth [N]" measures the growth track's frame CPU time while its bars fill, over N visits.
 if (args.Length > 0 && args[0] == "growth")
 {

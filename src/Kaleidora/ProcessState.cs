@@ -39,6 +39,8 @@ public static class ProcessState
         MainData.Instance = null!;
         GuideData.Instance = null!;
         DressItemPool.Instance = null!;
+        DressHistory.Instance = null!;
+        DressFavourites.Instance = null!;
         PKData.Instance = null!;
         ShopData.Instance = null!;
         GrowthData.Instance = null!;

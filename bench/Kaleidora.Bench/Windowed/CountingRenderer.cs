@@ -64,6 +64,9 @@ public sealed class CountingRenderer(IRenderer inner) : IRenderer
 
     public ImageData? Capture(Rect pixels) => inner.Capture(pixels);
 
+    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height) =>
+        inner.RenderOffscreen(commands, background, width, height);
+
     public void Present()
     {
         _drawClock.Start();

@@ -4,7 +4,8 @@ namespace Kaleidora.Engine;
 
 /// <summary>
 /// Turns the primary pointer into down, up, click, drag and scroll events on the topmost graphic under it,
-/// honouring canvas groups and clipping, and keeps the selected (keyboard-focused) component.
+/// honouring canvas groups and clipping, tells hover handlers when the pointer enters and leaves them, and keeps
+/// the selected (keyboard-focused) component.
 /// </summary>
 public sealed class EventSystem
 {
@@ -14,11 +15,17 @@ public sealed class EventSystem
     private Node? _dragHandler;
     private Node? _clickHandler;
     private Vector2 _lastPosition;
+    private Node? _hovered;
+    private readonly PointerEventData _hoverData;
 
     internal EventSystem(World world)
     {
         _world = world;
+        _hoverData = new PointerEventData { World = world };
     }
+
+    /// <summary>The node whose hover handler was last told the pointer entered, or null.</summary>
+    public Node? Hovered => _hovered;
 
     /// <summary>How far, in pixels, the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -110,11 +117,17 @@ public sealed class EventSystem
             SendScroll(position, input.Scroll);
         }
 
+        UpdateHover(position);
         _lastPosition = position;
     }
 
     internal void Forget(Node node)
     {
+        if (_hovered == node)
+        {
+            _hovered = null;
+        }
+
         if (_press?.PointerPress == node || _press?.PressTarget == node)
         {
             _press = null;
@@ -192,6 +205,52 @@ public sealed class EventSystem
 
         _clickHandler = null;
         _dragHandler = null;
+    }
+
+    /// <summary>
+    /// Raycasts every frame, not only when the pointer moves, because lists scroll and entries change under a
+    /// pointer that stays still. Allocates nothing: the hit list and the event data are reused.
+    /// </summary>
+    private void UpdateHover(Vector2 position)
+    {
+        Node? target = null;
+        IReadOnlyList<RaycastHit> hits = RaycastAll(position);
+        if (hits.Count > 0)
+        {
+            target = FindHandler<IPointerEnterHandler>(hits[0].Node) ?? FindHandler<IPointerExitHandler>(hits[0].Node);
+        }
+
+        if (target == _hovered)
+        {
+            return;
+        }
+
+        Node? left = _hovered;
+        _hovered = target;
+        _hoverData.Position = position;
+        if (left is not null)
+        {
+            SendHover<IPointerExitHandler>(left, static (h, d) => h.OnPointerExit(d));
+        }
+
+        if (target is not null)
+        {
+            SendHover<IPointerEnterHandler>(target, static (h, d) => h.OnPointerEnter(d));
+        }
+    }
+
+    private void SendHover<T>(Node node, Action<T, PointerEventData> call)
+        where T : class
+    {
+        // By index: a handler may add components to its node.
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler && !components[i].IsDestroyed)
+            {
+                _world.Guard(components[i], typeof(T).Name, _ => call(handler, _hoverData));
+            }
+        }
     }
 
     private void SendScroll(Vector2 position, Vector2 delta)

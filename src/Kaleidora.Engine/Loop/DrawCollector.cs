@@ -6,12 +6,15 @@ internal sealed class DrawCollector
     private readonly World _world;
     private readonly DrawContext _context;
     private readonly Action<Component> _populate;
+    private readonly Action<Component> _populateSubtree;
+    private DrawContext? _subtreeContext;
 
     public DrawCollector(World world, DrawList list)
     {
         _world = world;
         _context = new DrawContext(list);
         _populate = c => ((Graphic)c).Populate(_context);
+        _populateSubtree = c => ((Graphic)c).Populate(_subtreeContext!);
     }
 
     public void Collect()
@@ -25,31 +28,43 @@ internal sealed class DrawCollector
         }
     }
 
-    private void Visit(Node node)
+    /// <summary>The commands of one subtree only, into another list (a picture of part of the scene).</summary>
+    public void CollectSubtree(Node root, DrawList into)
+    {
+        _subtreeContext = new DrawContext(into);
+        into.Clear();
+        Visit(root, _subtreeContext);
+        _subtreeContext = null;
+    }
+
+    private void Visit(Node node) => Visit(node, _context);
+
+    private void Visit(Node node, DrawContext context)
     {
         if (!node.ActiveInHierarchy)
         {
             return;
         }
 
-        float savedAlpha = _context.Alpha;
-        Rect? savedClip = _context.Clip;
+        float savedAlpha = context.Alpha;
+        Rect? savedClip = context.Clip;
         IReadOnlyList<Component> components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
             {
-                _context.Alpha = group.IgnoreParentGroups ? group.Alpha : _context.Alpha * group.Alpha;
+                context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
             }
         }
 
-        if (_context.Alpha > 0f)
+        if (context.Alpha > 0f)
         {
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 {
-                    _world.Guard(graphic, "Populate", _populate);
+                    // Cached delegates: a lambda here would capture the context and allocate on every visit.
+                    _world.Guard(graphic, "Populate", ReferenceEquals(context, _context) ? _populate : _populateSubtree);
                 }
             }
 
@@ -57,18 +72,18 @@ internal sealed class DrawCollector
             {
                 if (components[i] is IClipper { IsClipping: true } clipper)
                 {
-                    _context.Clip = _context.Clip is { } c ? c.Intersect(clipper.ClipRect) : clipper.ClipRect;
+                    context.Clip = context.Clip is { } c ? c.Intersect(clipper.ClipRect) : clipper.ClipRect;
                 }
             }
 
             IReadOnlyList<Node> children = node.Children;
             for (int i = 0; i < children.Count; i++)
             {
-                Visit(children[i]);
+                Visit(children[i], context);
             }
         }
 
-        _context.Alpha = savedAlpha;
-        _context.Clip = savedClip;
+        context.Alpha = savedAlpha;
+        context.Clip = savedClip;
     }
 }

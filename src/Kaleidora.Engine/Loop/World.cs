@@ -14,6 +14,8 @@ public sealed class World : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<(Rect Area, Action<ImageData?> Done)> _captures = [];
+    private readonly List<RenderRequest> _renders = [];
+    private readonly DrawList _renderList = new();
     private readonly DrawList _drawList = new();
     private readonly DrawCollector _collector;
     private readonly SynchronizationContext? _previousContext;
@@ -124,6 +126,13 @@ public sealed class World : IDisposable
 
     /// <summary>Reads back a rectangle (framebuffer pixels) after the next frame is drawn.</summary>
     public void RequestCapture(Rect area, Action<ImageData?> done) => _captures.Add((area, done));
+
+    /// <summary>Draws the request's picture once this frame is on the screen; the answer is null when the back-end cannot.</summary>
+    public void RequestRender(RenderRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        _renders.Add(request);
+    }
 
     public void RequestCapture(Action<ImageData?> done)
     {
@@ -260,12 +269,19 @@ public sealed class World : IDisposable
         _canvases.Clear();
         CollectCanvases(SceneRoot);
         CollectCanvases(PersistentRoot);
-        if (_canvases.Count > 1)
+        // A stable insertion sort in place: equal orders keep tree order, and a frame allocates nothing (the
+        // canvases are few and usually already in order).
+        for (int i = 1; i < _canvases.Count; i++)
         {
-            // A stable sort: equal orders keep tree order.
-            var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-            _canvases.Clear();
-            _canvases.AddRange(ordered);
+            Canvas canvas = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortingOrder > canvas.SortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = canvas;
         }
 
         return _canvases;
@@ -357,6 +373,63 @@ public sealed class World : IDisposable
         {
             Report(e, "presenting the frame");
         }
+
+        RunRenders();
+    }
+
+    private void RunRenders()
+    {
+        if (_renders.Count == 0)
+        {
+            return;
+        }
+
+        RenderRequest[] pending = [.. _renders];
+        _renders.Clear();
+        foreach (RenderRequest request in pending)
+        {
+            ImageData? picture = null;
+            Guard(() => picture = Render(request), "picture render");
+            Guard(() => request.Done(picture), "picture render callback");
+        }
+    }
+
+    private ImageData? Render(RenderRequest request)
+    {
+        if (request.Width <= 0 || request.Height <= 0 || request.Source.Width <= 0f || request.Source.Height <= 0f)
+        {
+            return null;
+        }
+
+        if (request.Root is { } root)
+        {
+            _collector.CollectSubtree(root, _renderList);
+        }
+        else
+        {
+            _renderList.Clear();
+            foreach (ref readonly DrawCommand command in _drawList.AsSpan())
+            {
+                _renderList.Add(command);
+            }
+        }
+
+        var scale = new Vector2(request.Width / request.Source.Width, request.Height / request.Source.Height);
+        var origin = new Vector2(request.Source.X, request.Source.Y);
+        for (int i = 0; i < _renderList.Count; i++)
+        {
+            ref DrawCommand c = ref _renderList[i];
+            c.P0 = (c.P0 - origin) * scale;
+            c.P1 = (c.P1 - origin) * scale;
+            c.P2 = (c.P2 - origin) * scale;
+            c.P3 = (c.P3 - origin) * scale;
+            if (c.Clip is { } clip)
+            {
+                c.Clip = new Rect((clip.X - origin.X) * scale.X, (clip.Y - origin.Y) * scale.Y, clip.Width * scale.X, clip.Height * scale.Y);
+            }
+        }
+
+        return Renderer.RenderOffscreen(_renderList, request.Background, request.Width, request.Height);
     }
 
     private void RunHooks(Action<IFrameHook, FrameTime> phase)

@@ -1,6 +1,6 @@
 namespace Kaleidora.Engine;
 
-/// <summary>The keys the game reacts to. Letters are listed only where a shortcut needs them.</summary>
+/// <summary>The keys the game reacts to. Letters and digits are listed only where a shortcut needs them.</summary>
 public enum Key
 {
     None,
@@ -20,4 +20,28 @@ public enum Key
     V,
     X,
     F12,
+    R,
+    S,
+    Y,
+    Z,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
 }

@@ -4,12 +4,14 @@ namespace Kaleidora.Engine;
 
 /// <summary>
 /// Input made up by the test driver or a script, applied over the platform's input one frame at a time.
-/// While it has steps queued, the real pointer is ignored, so a stray mouse cannot spoil a scripted click.
+/// While it has steps queued, the real pointer is ignored, so a stray mouse cannot spoil a scripted click. A
+/// pointer parked by <see cref="Hover"/> stays where it was put until the next synthetic press.
 /// </summary>
 public sealed class SyntheticInput
 {
     private readonly Queue<Action<InputState>> _frames = new();
     private Vector2? _heldPosition;
+    private Vector2? _parkedPosition;
 
     public bool IsIdle => _frames.Count == 0;
 
@@ -22,6 +24,7 @@ public sealed class SyntheticInput
 
     public void Press(Vector2 point) => _frames.Enqueue(input =>
     {
+        _parkedPosition = null;
         _heldPosition = point;
         input.PointerPosition = point;
         input.PrimaryHeld = true;
@@ -48,6 +51,22 @@ public sealed class SyntheticInput
         input.Scroll = delta;
     });
 
+    /// <summary>Moves the pointer, button up, onto the point and leaves it there, frame after frame.</summary>
+    public void Hover(Vector2 point) => _frames.Enqueue(input =>
+    {
+        _heldPosition = null;
+        _parkedPosition = point;
+        input.PointerPosition = point;
+    });
+
+    /// <summary>A press of the secondary (right) button at the point; the pointer stays there.</summary>
+    public void SecondaryClick(Vector2 point) => _frames.Enqueue(input =>
+    {
+        _parkedPosition = point;
+        input.PointerPosition = point;
+        input.SecondaryPressed = true;
+    });
+
     public void Type(string text) => _frames.Enqueue(input => input.AddTyped(text));
 
     public void PressKey(Key key, bool control = false, bool shift = false) => _frames.Enqueue(input =>
@@ -55,7 +74,18 @@ public sealed class SyntheticInput
         input.Control = control;
         input.Shift = shift;
         input.AddKey(key);
+        input.AddHeld(key);
     });
+
+    /// <summary>Holds the key down for <paramref name="frames"/> frames: pressed in the first, held in all.</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        PressKey(key);
+        for (int i = 1; i < frames; i++)
+        {
+            _frames.Enqueue(input => input.AddHeld(key));
+        }
+    }
 
     /// <summary>Applies the next queued frame, if any. Called by the world after the platform polled.</summary>
     internal void Apply(InputState input)
@@ -64,6 +94,10 @@ public sealed class SyntheticInput
         {
             input.PointerPosition = held;
             input.PrimaryHeld = true;
+        }
+        else if (_parkedPosition is { } parked)
+        {
+            input.PointerPosition = parked;
         }
 
         if (_frames.TryDequeue(out Action<InputState>? step))

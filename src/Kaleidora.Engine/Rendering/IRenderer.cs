@@ -13,4 +13,11 @@ public interface IRenderer : IDisposable
     ImageData? Capture(Rect pixels);
 
     void Present();
+
+    /// <summary>
+    /// Draws the list into a picture of its own, away from the window: <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels (the commands already in its terms, y down), straight alpha, the
+    /// background left where nothing covers it (transparent when its alpha is 0). Null when this back-end cannot.
+    /// </summary>
+    ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height) => null;
 }

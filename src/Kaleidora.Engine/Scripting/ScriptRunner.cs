@@ -67,7 +67,9 @@ public sealed class ScriptRunner
                 ScriptParser.TryParseSeconds(step.Argument, out float seconds);
                 return _waited >= seconds;
             case "click":
-                return RunClick(step, first);
+                return RunPointerStep(step, first, hover: false);
+            case "hover":
+                return RunPointerStep(step, first, hover: true);
             case "type":
                 if (first)
                 {
@@ -76,9 +78,9 @@ public sealed class ScriptRunner
 
                 return !first && _world.Synthetic.IsIdle;
             case "key":
-                if (first)
+                if (first && ScriptParser.ParseChord(step.Argument) is { } chord)
                 {
-                    _world.Synthetic.PressKey(ScriptParser.ParseKey(step.Argument));
+                    _world.Synthetic.PressKey(chord.Key, chord.Control, chord.Shift);
                 }
 
                 return !first && _world.Synthetic.IsIdle;
@@ -90,7 +92,8 @@ public sealed class ScriptRunner
         }
     }
 
-    private bool RunClick(ScriptStep step, bool first)
+    /// <summary>A click presses and releases on the node's centre; a hover parks the pointer there, button up.</summary>
+    private bool RunPointerStep(ScriptStep step, bool first, bool hover)
     {
         if (!first && _pictureDone)
         {
@@ -110,8 +113,16 @@ public sealed class ScriptRunner
         }
 
         Vector2 centre = node.WorldRect.Center;
-        _world.Synthetic.Click(centre);
-        Log.Info($"script: click {node.Path} at ({centre.X:0}, {centre.Y:0})");
+        if (hover)
+        {
+            _world.Synthetic.Hover(centre);
+        }
+        else
+        {
+            _world.Synthetic.Click(centre);
+        }
+
+        Log.Info($"script: {step.Verb} {node.Path} at ({centre.X:0}, {centre.Y:0})");
         _pictureDone = true;
         return false;
     }

@@ -42,6 +42,9 @@ public class CutPanel : PanelBase
     public Node? mask;
     public Animator? animator;
 
+    /// <summary>The export options: background on or off and the photo's size.</summary>
+    public Node? exportBan;
+
     public readonly List<ActionItem> actionItems = [];
 
     public readonly List<BgItem> bgItems = [];
@@ -50,6 +53,14 @@ public class CutPanel : PanelBase
     private LayoutDefinition? _bgTemplate;
     private Texture? _photoTexture;
     private bool _shooting;
+
+    /// <summary>An export is previewed at the size of the frame it was taken in, not at its pixel size.</summary>
+    private bool _previewFitsFrame;
+
+    /// <summary>The last exported photo at its full size, and where it was written; null before the first.</summary>
+    public ImageData? LastExport { get; private set; }
+
+    public string? LastExportPath { get; private set; }
 
     /// <summary>The last photo handed back by the capture; null before the first.</summary>
     public ImageData? LastPicture { get; private set; }
@@ -70,6 +81,7 @@ public class CutPanel : PanelBase
         photoBtn?.OnClick.AddListener(PhotoBtnCallBack);
         backBtn?.OnClick.AddListener(BackBtnCallBack);
         folderBtn?.OnClick.AddListener(OpenPictureFolder);
+        InitExportOptions();
         if (bodyPanel is not null)
         {
             GardenTools.Instance.PhoneAdaptation(bodyPanel, 1f, BodyPosition, true);
@@ -131,7 +143,11 @@ public class CutPanel : PanelBase
         }
     }
 
-    /// <summary>Photographs the framed area with the controls hidden, then shows the photo in the preview.</summary>
+    /// <summary>
+    /// Photographs the framed area with the controls hidden, at the chosen size and with or without the
+    /// background, then shows the photo in the preview. A back-end that cannot draw away from the window gets
+    /// the screen's own pixels, as before.
+    /// </summary>
     public void PhotoBtnCallBack()
     {
         if (_shooting || cutArea is null || !GardenTools.Instance.RequestPermission())
@@ -141,7 +157,33 @@ public class CutPanel : PanelBase
 
         _shooting = true;
         ShowControls(false);
-        StartRoutine(GardenTools.Instance.GetCanvasPicture(cutArea, ShowPicture));
+        if (World is not { } world)
+        {
+            StartRoutine(GardenTools.Instance.GetCanvasPicture(cutArea, ShowPicture));
+            return;
+        }
+
+        int scale = PhotoExport.Scale;
+        PhotoExport.Request(world, cutArea, PanelController.Instance.Get<Main>()?.bodyPanel, PhotoExport.WithBackground, scale, picture =>
+        {
+            if (picture is null)
+            {
+                StartRoutine(GardenTools.Instance.GetCanvasPicture(cutArea, ShowPicture));
+                return;
+            }
+
+            SaveExport(picture, scale);
+        });
+    }
+
+    /// <summary>The chips of the export options show the stored choice.</summary>
+    public void UpdateExportOptions()
+    {
+        MarkChip("exportBan/bgToggle", PhotoExport.WithBackground);
+        foreach (int scale in PhotoExport.Scales)
+        {
+            MarkChip("exportBan/size" + scale.ToString(System.Globalization.CultureInfo.InvariantCulture), PhotoExport.Scale == scale);
+        }
     }
 
     public void BackBtnCallBack() => pictureBan?.SetActive(false);
@@ -216,6 +258,51 @@ public class CutPanel : PanelBase
         }
     }
 
+    private void InitExportOptions()
+    {
+        ButtonIn("exportBan/bgToggle")?.OnClick.AddListener(() =>
+        {
+            PhotoExport.WithBackground = !PhotoExport.WithBackground;
+            UpdateExportOptions();
+        });
+        foreach (int scale in PhotoExport.Scales)
+        {
+            ButtonIn("exportBan/size" + scale.ToString(System.Globalization.CultureInfo.InvariantCulture))?.OnClick.AddListener(() =>
+            {
+                PhotoExport.Scale = scale;
+                UpdateExportOptions();
+            });
+        }
+
+        UpdateExportOptions();
+    }
+
+    private Button? ButtonIn(string path) => FindInLayout("bg/" + path)?.GetComponent<Button>();
+
+    private void MarkChip(string path, bool on)
+    {
+        if (FindInLayout("bg/" + path) is not { } chip)
+        {
+            return;
+        }
+
+        DressFilterRow.MarkChip(chip.GetComponent<Image>(), chip.Find("Text")?.GetComponent<Text>(), on);
+    }
+
+    /// <summary>Writes the export under the usual photo name, previews it (shrunk to screen size) and says where it went.</summary>
+    private void SaveExport(ImageData picture, int scale)
+    {
+        LastExport = picture;
+        LastExportPath = GardenTools.WritePicture(picture);
+        _previewFitsFrame = true;
+        ShowPicture(PhotoExport.Shrink(picture, scale));
+        _previewFitsFrame = false;
+        if (LastExportPath is not null)
+        {
+            PhotoShortcut.ToastSaved();
+        }
+    }
+
     private void FindChildren()
     {
         closeBtn = FindInLayout("bg/closeBtn")?.GetComponent<Button>();
@@ -224,6 +311,7 @@ public class CutPanel : PanelBase
         cutArea = FindInLayout("bg/BodyPanel/CutPanel");
         actionBan = FindInLayout("bg/actionBan");
         bgBan = FindInLayout("bg/bgBan");
+        exportBan = FindInLayout("bg/exportBan");
         pictureBan = FindInLayout("bg/pictureBan");
         pictureFrame = FindInLayout("bg/pictureBan/bg");
         pictureSpr = FindInLayout("bg/pictureBan/bg/spr")?.GetComponent<Image>();
@@ -252,6 +340,7 @@ public class CutPanel : PanelBase
         photoBtn?.Node.SetActive(visible);
         actionBan?.SetActive(visible);
         bgBan?.SetActive(visible);
+        exportBan?.SetActive(visible);
     }
 
     /// <summary>The capture's answer; null when the frame could not be read back (the controls still come back).</summary>
@@ -271,7 +360,11 @@ public class CutPanel : PanelBase
 
         LastPicture = picture;
         SetPreviewPicture(picture);
-        GardenTools.Instance.ShowToastTip(ToastType.LangID, SavedTextId);
+        if (!_previewFitsFrame)
+        {
+            GardenTools.Instance.ShowToastTip(ToastType.LangID, SavedTextId);
+        }
+
         pictureBan?.SetActive(true);
     }
 
@@ -286,6 +379,15 @@ public class CutPanel : PanelBase
         _photoTexture = new Texture(picture, "photo");
         pictureSpr.Sprite = new Sprite(_photoTexture, "photo");
         old?.Dispose();
+        if (_previewFitsFrame && cutArea is not null)
+        {
+            Rect fitted = PhotoExport.FitPortrait(new Rect(0f, 0f, cutArea.Size.X, cutArea.Size.Y));
+            (Vector2 inFrame, Vector2 frameSize) = PreviewSizes(new Vector2(fitted.Width, fitted.Height), 1f);
+            SetSize(pictureSpr.Node, inFrame);
+            SetSize(pictureFrame, frameSize);
+            return;
+        }
+
         (int width, int height) = World?.Platform.FramebufferSize ?? (0, 0);
         if (PreviewFactor(width, height, GameLanuch.Instance?.IsPad == true) is not { } factor)
         {

@@ -24,6 +24,9 @@ public class DressBodyData : SingleTon<DressBodyData>
     /// <summary>The item last tried on without joining the outfit; 0 when none was tried since start.</summary>
     public int TryitonDressid;
 
+    /// <summary>The locked item on the character while the pointer rests on its entry; 0 when none.</summary>
+    public int HoverTryOnDressid;
+
     private static SkeletonItem? Role => SkeletonManager.Instance.DressRole;
 
     private static DressData Dress => DressData.Instance;
@@ -144,11 +147,25 @@ public class DressBodyData : SingleTon<DressBodyData>
     }
 
     /// <summary>Ends a try-on: the tried item comes off, then every item of the outfit goes on again.</summary>
-    public void UpdateNowDressData()
+    public void UpdateNowDressData() => WearOutfitAgain(TryitonDressid);
+
+    /// <summary>Ends the hover try-on of <paramref name="dressid"/>, as <see cref="UpdateNowDressData"/> ends the offer's.</summary>
+    public void EndHoverTryOn(int dressid)
     {
-        if (TryitonDressid != 0)
+        if (HoverTryOnDressid != dressid)
         {
-            TakeOffRole(TryitonDressid);
+            return;
+        }
+
+        HoverTryOnDressid = 0;
+        WearOutfitAgain(dressid);
+    }
+
+    private void WearOutfitAgain(int triedDressid)
+    {
+        if (triedDressid != 0 && !AllWorn().Contains(triedDressid))
+        {
+            TakeOffRole(triedDressid);
         }
 
         foreach (int id in AllWorn())

@@ -71,6 +71,7 @@ public class DressColorScroll : Component
         }
 
         DressData.Instance.UpdateColorItemSelect();
+        DressHistory.Instance.Record();
     }
 
     protected override void Awake()

@@ -22,13 +22,21 @@ public class DressItem : IDressListItem
     public const string DeleteSprite = "dressup_frm_5";
     public const string DeleteSelectedSprite = "dressup_frm_5_sel";
     public const string FreeVideoPosition = "item_maker";
+    public const string FavouriteOnSprite = "dressup_ic_fav";
+    public const string FavouriteOffSprite = "dressup_ic_fav_off";
+
+    /// <summary>Scale of the card's lock while its item is tried on.</summary>
+    public const float TryOnLockScale = 1.35f;
 
     /// <summary>The list-entry set every category's group carries (or borrows from "DressUI").</summary>
     public static readonly string[] EntrySprites =
-        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite];
+        [FrameSprite, CheckSprite, PriceBadgeSprite, VideoBadgeSprite, GoldIconSprite, NewSprite, StarSprite, DeleteSprite, DeleteSelectedSprite, FavouriteOnSprite, FavouriteOffSprite];
 
     /// <summary>Seconds between the pop-ins of two neighbouring entries, and the length of one pop-in.</summary>
     public const float ShowStep = 0.02f;
+
+    /// <summary>Scale of the entry the arrow keys highlight.</summary>
+    public const float HighlightScale = 1.12f;
 
     /// <summary>Size of the skin-colour swatch.</summary>
     public const float SkinSwatchSize = 140f;
@@ -65,6 +73,11 @@ public class DressItem : IDressListItem
     public Image? star;
     public Button? clickBtn;
     public Button? lockBtn;
+    public Image? lockImage;
+
+    /// <summary>The favourite star: shown on a hovered entry, and always on a favourite.</summary>
+    public Button? favBtn;
+    public Image? favImage;
 
     /// <summary>The entry waits, hidden, in <see cref="DressItemPool"/>; set and cleared by the pool only.</summary>
     public bool IsPooled { get; internal set; }
@@ -96,6 +109,15 @@ public class DressItem : IDressListItem
     /// <summary>Whether the unlock button lies over the entry.</summary>
     public bool IsLocked => lockBtn?.Node.ActiveSelf == true;
 
+    /// <summary>The pointer is over the entry.</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>An item entry (not a skin colour, not a take-off entry) that can be a favourite.</summary>
+    public bool CanBeFavourite => data is not null && colorData is null && !IsDelete;
+
+    /// <summary>This entry's item is on the princess only because the pointer rests on it.</summary>
+    public bool IsTriedOnByHover => data is not null && Outfit.HoverTryOnDressid == dressid;
+
     private BigEquipType Big => data?.BigEquipTypeID ?? BigEquipType.Body;
 
     private string? Group => DressSprites.CategoryGroup(Big);
@@ -111,6 +133,9 @@ public class DressItem : IDressListItem
         this.index = index;
         this.colorData = colorData;
         isClick = false;
+
+        // Named after what it shows, so a script can point at "content/item71000401" or "content/skin3".
+        transform.Name = colorData is null ? "item" + DressKey : "skin" + index.ToString(CultureInfo.InvariantCulture);
         FindChildren();
         if (colorData is not null)
         {
@@ -155,6 +180,7 @@ public class DressItem : IDressListItem
         Checkmark?.SetNativeSize();
         SetShown(Checkmark, index == 0 && !IsDelete);
         SetShown(star, PKData.Instance.GetDressidForScene(dressid));
+        UpdateFavouriteMark();
     }
 
     public void InitBodyData()
@@ -173,6 +199,7 @@ public class DressItem : IDressListItem
         DressSprites.SetOrKeep(Checkmark, AssetPath.DressType, CheckSprite);
         SetShown(star, false);
         SetShown(Checkmark, colorData?.SkinColor is { } skin && skin == Role?.BodyColorID);
+        UpdateFavouriteMark();
     }
 
     /// <summary>The lock badges: price in contest dressing, video in free dressing, and the unlock button, for locked items only.</summary>
@@ -234,6 +261,71 @@ public class DressItem : IDressListItem
         _buttonsWired = true;
         clickBtn?.OnClick.AddListener(ClickCallBack);
         lockBtn?.OnClick.AddListener(VideoCallBack);
+        favBtn?.OnClick.AddListener(ToggleFavourite);
+        (transform.GetComponent<DressItemHover>() ?? transform.AddComponent<DressItemHover>()).Entry = this;
+    }
+
+    /// <summary>The pointer came over the entry: the star shows, and a locked item goes on the princess to try.</summary>
+    public void OnHoverEnter()
+    {
+        IsHovered = true;
+        UpdateFavouriteMark();
+        if (CanTryOnByHover())
+        {
+            BeginHoverTryOn();
+        }
+    }
+
+    /// <summary>The pointer left (or the entry went away): the star hides unless a favourite, a try-on ends.</summary>
+    public void OnHoverExit()
+    {
+        IsHovered = false;
+        UpdateFavouriteMark();
+        EndHoverTryOn();
+    }
+
+    /// <summary>Marks or unmarks the item as a favourite (the star, or a right-click on the entry).</summary>
+    public void ToggleFavourite()
+    {
+        if (!CanBeFavourite)
+        {
+            return;
+        }
+
+        DressFavourites.Instance.Toggle(dressid);
+        UpdateFavouriteMark();
+    }
+
+    public void UpdateFavouriteMark()
+    {
+        if (favImage is null)
+        {
+            return;
+        }
+
+        bool favourite = CanBeFavourite && DressFavourites.Instance.Contains(dressid);
+        SetShown(favImage, CanBeFavourite && (favourite || IsHovered));
+        DressSprites.SetOrKeep(favImage, AssetPath.DressUI, favourite ? FavouriteOnSprite : FavouriteOffSprite);
+    }
+
+    /// <summary>
+    /// A locked item is tried on by hovering, unless a contest hides its price (no price badge) or a try-on
+    /// from the unlock offer is already on.
+    /// </summary>
+    public bool CanTryOnByHover() =>
+        data is not null && !IsDelete && IsLocked && Outfit.TryitonDressid == 0 && Outfit.HoverTryOnDressid == 0
+        && (Dress.DressFuncType == OpenDressType.Dress || adBan?.Node.ActiveSelf == true);
+
+    /// <summary>Ends this entry's try-on: the princess wears the outfit again.</summary>
+    public void EndHoverTryOn()
+    {
+        if (!IsTriedOnByHover)
+        {
+            return;
+        }
+
+        Outfit.EndHoverTryOn(dressid);
+        ShowTryOnMarks(false);
     }
 
     /// <summary>Refreshes the worn mark and the selection from the outfit and the character.</summary>
@@ -316,6 +408,17 @@ public class DressItem : IDressListItem
 
         Dress.isSave = false;
         Dress.UpdateDressItemSelect();
+        DressHistory.Instance.Record();
+        RefreshWornNowList();
+    }
+
+    /// <summary>Under "Worn now" an item taken off leaves the list, and one put on in its place joins it.</summary>
+    private static void RefreshWornNowList()
+    {
+        if (PanelController.Instance.Get<DressPanel>()?.filterRow is { Current: DressFilter.WornNow })
+        {
+            EventCenter.Broadcast(EventType.UpdateDressGroup, Dress.currentOpenGroup);
+        }
     }
 
     /// <summary>The unlock button: a rewarded video in free dressing, a try-on with the unlock offer in contest dressing.</summary>
@@ -326,6 +429,7 @@ public class DressItem : IDressListItem
             return;
         }
 
+        EndHoverTryOn();
         if (Dress.DressFuncType == OpenDressType.PK)
         {
             TryOn();
@@ -364,6 +468,13 @@ public class DressItem : IDressListItem
         }
     }
 
+    /// <summary>The keyboard highlight: the entry stands a little larger than its neighbours.</summary>
+    public void SetHighlighted(bool highlighted)
+    {
+        transform.KillTweens();
+        transform.LocalScale = highlighted ? new Vector3(HighlightScale, HighlightScale, 1f) : Vector3.One;
+    }
+
     /// <summary>Makes the entry ready for the pool: hidden at scale 0, marks and tint reset, records dropped.</summary>
     public void Clean()
     {
@@ -381,6 +492,9 @@ public class DressItem : IDressListItem
         }
 
         SetShown(newImage, false);
+        EndHoverTryOn();
+        IsHovered = false;
+        SetShown(favImage, false);
         data = null;
         colorData = null;
     }
@@ -471,6 +585,30 @@ public class DressItem : IDressListItem
         Dress.UpdateDressItemSelect(dressid);
     }
 
+    private void BeginHoverTryOn()
+    {
+        foreach (int id in Outfit.GetDressBodyItem((int)Big, data!.SmallEquipType))
+        {
+            Role?.TakeOff(id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Outfit.HoverTryOnDressid = dressid;
+        Role?.WearOn(DressKey);
+        ShowTryOnMarks(true);
+    }
+
+    /// <summary>The card's lock grows and a faint lock lies over the princess while the item is only tried on.</summary>
+    private void ShowTryOnMarks(bool shown)
+    {
+        if (lockImage is not null)
+        {
+            float scale = shown ? TryOnLockScale : 1f;
+            lockImage.Node.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
+        PanelController.Instance.Get<DressPanel>()?.ShowTryOnLock(shown);
+    }
+
     private void SetLockButton(bool shown) => lockBtn?.Node.SetActive(shown);
 
     private void FindChildren()
@@ -491,6 +629,9 @@ public class DressItem : IDressListItem
         star = ImageAt("Background/star");
         clickBtn = transform.Find("Background/clickBtn")?.GetComponent<Button>();
         lockBtn = transform.Find("Background/lockBtn")?.GetComponent<Button>();
+        lockImage = ImageAt("Background/lockBtn/lock");
+        favBtn = transform.Find("Background/fav")?.GetComponent<Button>();
+        favImage = favBtn?.Node.GetComponent<Image>();
     }
 
     private Image? ImageAt(string path) => transform.Find(path)?.GetComponent<Image>();

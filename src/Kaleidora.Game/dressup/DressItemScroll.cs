@@ -59,6 +59,12 @@ public class DressItemScroll
     /// <summary>Records listed (offered or owned), in list order.</summary>
     public int ListedCount => _records.Count;
 
+    /// <summary>Entries in a row of the grid.</summary>
+    public int Columns => _columns;
+
+    /// <summary>The entry bound at a listed position; null while that row is out of view.</summary>
+    public DressItem? EntryAt(int position) => _bound.GetValueOrDefault(position);
+
     private static DressData Dress => DressData.Instance;
 
     /// <summary>Shows the <paramref name="count"/> records of <paramref name="entryOf"/> that are listed; the entries in view pop in one after the other.</summary>

@@ -63,6 +63,17 @@ public class DressPanel : PanelBase
     public MiddleFunction? middleFunction;
     public Animator? entrance;
 
+    /// <summary>Keys, wheel and the compare hold of the screen.</summary>
+    public DressShortcuts? shortcuts;
+
+    /// <summary>The "before" plate shown while the opening look is compared.</summary>
+    public Node? beforeBadge;
+
+    public Node? tryLock;
+
+    /// <summary>The chips above the item grid; null when the layout has none.</summary>
+    public DressFilterRow? filterRow;
+
     private Node? _tabContent;
 
     private static DressData Dress => DressData.Instance;
@@ -108,6 +119,12 @@ public class DressPanel : PanelBase
         pkbg = FindInLayout("pkbg")?.GetComponent<Image>();
         ColorScroll = FindInLayout("ColorScroll");
         mb = FindInLayout("mb");
+        beforeBadge = FindInLayout("beforeBadge");
+        tryLock = FindInLayout("tryLock");
+        if (FindInLayout("ItemPanel/filterRow") is { } row)
+        {
+            filterRow = new DressFilterRow(row, FindInLayout("ItemPanel/emptyText"));
+        }
         _tabContent = FindInLayout(TabContentPath);
         topFunction = FindInLayout("TopFunction")?.GetComponent<TopFunction>();
         middleFunction = FindInLayout("MiddleFunction")?.GetComponent<MiddleFunction>();
@@ -123,10 +140,13 @@ public class DressPanel : PanelBase
         }
 
         entrance = DressPanelEntrance.Add(panelTransform!);
+        shortcuts = panelTransform!.AddComponent<DressShortcuts>();
+        shortcuts.Bind(this);
         EventCenter.AddListener<BigEquipType>(EventType.UpdateDressGroup, UpdateDressGroup);
         EventCenter.AddListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
         EventCenter.AddListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
         EventCenter.AddListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+        EventCenter.AddListener(EventType.UpdateDressLookRestored, OnLookRestored);
     }
 
     public override void OnShow(object[] para)
@@ -138,10 +158,13 @@ public class DressPanel : PanelBase
         Dress.isSave = true;
         InitUI();
         EventCenter.Broadcast(EventType.InitDressOrPKUI);
+        DressHistory.Instance.Begin();
+        shortcuts?.ResetView();
     }
 
     public void InitUI()
     {
+        filterRow?.Forget();
         Dress.currentOpenGroup = BigEquipType.Body;
         BuildTabs();
         if (IsContest)
@@ -199,7 +222,13 @@ public class DressPanel : PanelBase
         if (Dress.DressScroll is null && ItemPanel is not null && Build(dressItemScroll, AssetPath.DressItemScroll) is { } scroll)
         {
             scroll.SetParent(ItemPanel);
+            if (filterRow is not null)
+            {
+                DressFilterRow.MakeRoom(scroll);
+            }
+
             Dress.DressScroll = new DressItemScroll(scroll);
+            DressFilterRow.KeepSprites();
         }
 
         UpdateDressGroup(Dress.currentOpenGroup);
@@ -211,11 +240,18 @@ public class DressPanel : PanelBase
     {
         if (bigID == BigEquipType.Body)
         {
+            filterRow?.Hide();
             UpdateBodyDressGroup();
             return;
         }
 
+        shortcuts?.ForgetHighlight();
         List<DressUpJsonObject> records = Dress.DressItemDataDic.GetValueOrDefault((int)bigID) ?? [];
+        if (filterRow is not null)
+        {
+            records = filterRow.Apply(bigID, records);
+        }
+
         ShowEntries(records.Count, i => (records[i].ID, null));
     }
 
@@ -292,6 +328,20 @@ public class DressPanel : PanelBase
 
     public void OpenDressItemVideoPanel(int dressID) => VideoPanel?.OpenCallBack(dressID);
 
+    /// <summary>Undo, redo or the compare view changed what she wears: "Worn now" lists it.</summary>
+    public void OnLookRestored()
+    {
+        if (filterRow?.Current == DressFilter.WornNow)
+        {
+            UpdateDressGroup(Dress.currentOpenGroup);
+        }
+    }
+
+    public void ShowBeforeBadge(bool shown) => beforeBadge?.SetActive(shown);
+
+    /// <summary>The faint lock over the princess while she tries on a locked item.</summary>
+    public void ShowTryOnLock(bool shown) => tryLock?.SetActive(shown);
+
     public override void Destroy(PanelBase panel, string name)
     {
         Dress.isSave = true;
@@ -299,11 +349,13 @@ public class DressPanel : PanelBase
         EventCenter.RemoveListener<bool, bool>(EventType.UpdateDressPanelUI, UpdateDressPanelUI);
         EventCenter.RemoveListener(EventType.UpdateDressRoleScale, UpdateRoleScale);
         EventCenter.RemoveListener<int>(EventType.OpenDressItemVideoPanel, OpenDressItemVideoPanel);
+        EventCenter.RemoveListener(EventType.UpdateDressLookRestored, OnLookRestored);
         if (!IsContest)
         {
             Dress.StopDressTimeUp();
         }
 
+        DressHistory.Instance.End();
         base.Destroy(panel, name);
         Dress.CleanDressData();
         Dress.DressScroll = null;

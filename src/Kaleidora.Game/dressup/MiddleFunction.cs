@@ -236,6 +236,7 @@ public class MiddleFunction : Component
         overBtn?.OnClick.AddListener(PKOverCallBack);
         EventCenter.AddListener(EventType.UpdateDressMiddleFunctionUI, UpdateDressMiddleFunctionUI);
         EventCenter.AddListener(EventType.InitDressOrPKUI, InitData);
+        EventCenter.AddListener(EventType.UpdateDressLookRestored, OnLookRestored);
         if (PKText is not null)
         {
             PKText.Content = Tools.GetLanguage(PKTextId);
@@ -257,6 +258,18 @@ public class MiddleFunction : Component
         StopOwnHand();
         EventCenter.RemoveListener(EventType.UpdateDressMiddleFunctionUI, UpdateDressMiddleFunctionUI);
         EventCenter.RemoveListener(EventType.InitDressOrPKUI, InitData);
+        EventCenter.RemoveListener(EventType.UpdateDressLookRestored, OnLookRestored);
+    }
+
+    /// <summary>The history put a look back, perhaps of another role: the arrows and the submit button follow.</summary>
+    private void OnLookRestored()
+    {
+        if (!IsContest)
+        {
+            UpdateChooseBtn();
+        }
+
+        UpdateDressMiddleFunctionUI();
     }
 
     /// <summary>Saves the role being left (even unchanged) and shows the next one.</summary>
@@ -269,6 +282,8 @@ public class MiddleFunction : Component
 
         DressBodyData.Instance.ChooseDressRoleForData();
         EventCenter.Broadcast(EventType.InitDressRoleName);
+        DressHistory.Instance.Record();
+        DressHistory.Instance.MarkSaved();
     }
 
     private void SetPKButtonEnabled(bool enabled)

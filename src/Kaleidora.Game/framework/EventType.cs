@@ -26,4 +26,7 @@ public enum EventType
     ChangeMainBg = 23,
     InitMainData = 24,
     OpenMainUI = 25,
+
+    /// <summary>The dress screen's history put a look back on the character: bars and lists follow it.</summary>
+    UpdateDressLookRestored = 26,
 }

@@ -36,6 +36,11 @@ public class GameInit : IGame
         ShopData.Instance.Init();
         GrowthData.Instance.Init();
         EventCenter.Broadcast(EventType.InitMusicData);
+        if (GameLanuch.Instance?.Node is { } persistent && persistent.GetComponent<PhotoShortcut>() is null)
+        {
+            persistent.AddComponent<PhotoShortcut>();
+        }
+
         PanelController.Instance.Open(FirstPanel);
     }
 

@@ -366,7 +366,8 @@ public class GardenTools : QZ.SingleTon<GardenTools>
         return new ImageData(picture.Width, picture.Height, pixels);
     }
 
-    private static string? WritePicture(ImageData picture)
+    /// <summary>Writes a photo into the picture folder under a new name; the path, or null (logged) when it cannot.</summary>
+    public static string? WritePicture(ImageData picture)
     {
         try
         {

@@ -18,12 +18,12 @@ public sealed class DressGame : IDisposable
 
     private readonly string _previousBundles = AssetBundleLoader.DefaultDataFolder;
 
-    public DressGame(int width = 540, int height = 960)
+    public DressGame(int width = 540, int height = 960, string? dataFolder = null)
     {
         Log.WriteToConsole = false;
         DressScreenLinks.Reset();
         AssetBundleLoader.DefaultDataFolder = GameBundles.Folder;
-        Driver = GameDriver.Start(width: width, height: height);
+        Driver = GameDriver.Start(dataFolder, width: width, height: height);
         Driver.Frames(3);
         AdsController.Instance.ShowToastText = Toasts.Add;
     }

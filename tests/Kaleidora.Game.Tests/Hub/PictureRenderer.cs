@@ -11,6 +11,12 @@ public sealed class PictureRenderer : IRenderer
 
     public int Captures { get; private set; }
 
+    /// <summary>When set, pictures away from the window are drawn on the processor; otherwise this back-end has none.</summary>
+    public bool DrawsOffscreen { get; set; }
+
+    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height) =>
+        DrawsOffscreen ? SoftwareRasteriser.Render(commands, background, width, height) : null;
+
     public void Draw(DrawList commands, Color background, int width, int height)
     {
     }

@@ -20,6 +20,10 @@ public sealed class HeadlessRenderer : IRenderer
 
     public ImageData? Capture(Rect pixels) => null;
 
+    /// <summary>Drawn on the processor, so tests can read what a picture export would hold.</summary>
+    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height) =>
+        SoftwareRasteriser.Render(commands, background, width, height);
+
     public void Present()
     {
     }

@@ -14,7 +14,14 @@ public sealed class RaylibPlatform : IPlatform, IWindowControl, IDisposable
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C),
-        (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S),
+        (KeyboardKey.Y, Key.Y), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7), (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -91,10 +98,12 @@ public sealed class RaylibPlatform : IPlatform, IWindowControl, IDisposable
         input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
         input.PrimaryReleased = IsMouseButtonReleased(MouseButton.Left);
         input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
+        input.SecondaryPressed = IsMouseButtonPressed(MouseButton.Right);
         Vector2 wheel = GetMouseWheelMoveV();
         input.Scroll = new Vector2(wheel.X, wheel.Y);
         input.Control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
         input.Shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        input.Alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
@@ -106,6 +115,11 @@ public sealed class RaylibPlatform : IPlatform, IWindowControl, IDisposable
             if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
             {
                 input.AddKey(key);
+            }
+
+            if (IsKeyDown(raylibKey))
+            {
+                input.AddHeld(key);
             }
         }
     }

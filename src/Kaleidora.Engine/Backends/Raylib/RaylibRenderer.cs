@@ -31,6 +31,37 @@ public sealed class RaylibRenderer : IRenderer
         _height = height;
         BeginDrawing();
         ClearBackground(ToRaylib(background));
+        DrawCommands(commands);
+    }
+
+    /// <summary>The premultiplied pixels of a render texture (bottom row first) as a straight-alpha picture, top row first.</summary>
+    private static unsafe ImageData FromRenderTexture(RlImage image)
+    {
+        int w = image.Width, h = image.Height;
+        var result = new ImageData(w, h);
+        byte* source = (byte*)image.Data;
+        byte[] pixels = result.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            new ReadOnlySpan<byte>(source + ((h - 1 - y) * w * 4), w * 4).CopyTo(pixels.AsSpan(y * w * 4, w * 4));
+        }
+
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int alpha = pixels[i + 3];
+            if (alpha is > 0 and < 255)
+            {
+                pixels[i] = (byte)Math.Min(255, ((pixels[i] * 255) + (alpha / 2)) / alpha);
+                pixels[i + 1] = (byte)Math.Min(255, ((pixels[i + 1] * 255) + (alpha / 2)) / alpha);
+                pixels[i + 2] = (byte)Math.Min(255, ((pixels[i + 2] * 255) + (alpha / 2)) / alpha);
+            }
+        }
+
+        return result;
+    }
+
+    private void DrawCommands(DrawList commands)
+    {
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         _currentClip = null;
@@ -60,6 +91,41 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     public void Present() => EndDrawing();
+
+    /// <summary>Draws into a render texture of the picture's size and reads it back with straight alpha, top row first.</summary>
+    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        EnsureShaders();
+        RenderTexture2D target = LoadRenderTexture(width, height);
+        if (target.Id == 0 || target.Texture.Id == 0)
+        {
+            Log.Warning($"picture render: no {width}×{height} render texture on this graphics device");
+            return null;
+        }
+
+        try
+        {
+            BeginTextureMode(target);
+            float a = Math.Clamp(background.A, 0f, 1f);
+            ClearBackground(new Raylib_cs.Color(ToByte(background.R * a), ToByte(background.G * a), ToByte(background.B * a), ToByte(a)));
+            DrawCommands(commands);
+            EndTextureMode();
+            RlImage image = LoadImageFromTexture(target.Texture);
+            try
+            {
+                return FromRenderTexture(image);
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
 
     public void Dispose()
     {

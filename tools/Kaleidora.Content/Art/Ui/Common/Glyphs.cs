@@ -65,29 +65,60 @@ public static class Glyphs
     /// <summary>Two chasing arrows in a circle, for "reset".</summary>
     public static void Refresh(SKCanvas canvas, SKRect box, Tone tone, float outline)
     {
-        float r = box.Width * 0.3f, thick = box.Width * 0.13f;
-        var c = new SKPoint(box.MidX, box.MidY);
         foreach (float start in new[] { -200f, -20f })
         {
-            using var arc = new SKPath();
-            arc.AddArc(SKRect.Create(c.X - r, c.Y - r, r * 2f, r * 2f), start, 130f);
-            using var stroker = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = thick, StrokeCap = SKStrokeCap.Round };
-            using SKPath band = stroker.GetFillPath(arc) ?? new SKPath();
-            double end = (start + 130f) * Math.PI / 180.0;
-            var tip = new SKPoint(c.X + (r * (float)Math.Cos(end)), c.Y + (r * (float)Math.Sin(end)));
-            var tangent = new SKPoint(-(float)Math.Sin(end), (float)Math.Cos(end));
-            var normal = new SKPoint((float)Math.Cos(end), (float)Math.Sin(end));
-            float head = thick * 1.15f;
-            SKPoint[] triangle =
-            [
-                new(tip.X + (normal.X * head), tip.Y + (normal.Y * head)),
-                new(tip.X + (tangent.X * head * 1.3f), tip.Y + (tangent.Y * head * 1.3f)),
-                new(tip.X - (normal.X * head), tip.Y - (normal.Y * head)),
-            ];
-            using SKPath arrowHead = KitPaths.RoundPolygon(triangle, thick * 0.2f);
-            using SKPath whole = band.Op(arrowHead, SKPathOp.Union) ?? new SKPath(band);
-            Toon.Draw(canvas, whole, tone, outline, thick * 0.25f);
+            ArcArrow(canvas, box, 0f, start, 130f, tone, outline);
         }
+    }
+
+    /// <summary>One arrow curving over the top, its head on the left (<paramref name="direction"/> −1, undo) or the right (+1, redo).</summary>
+    public static void Turn(SKCanvas canvas, SKRect box, float direction, Tone tone, float outline) =>
+        ArcArrow(canvas, box, box.Height * 0.08f, direction < 0f ? -10f : 190f, direction < 0f ? -200f : 200f, tone, outline);
+
+    /// <summary>A framed card cut in two halves, one coloured and one pale, for "compare with before".</summary>
+    public static void Split(SKCanvas canvas, SKRect box, Tone tone, float outline)
+    {
+        float w = box.Width, h = box.Height;
+        var card = SKRect.Create(box.Left + (w * 0.16f), box.Top + (h * 0.12f), w * 0.68f, h * 0.76f);
+        using SKPath frame = KitPaths.RoundedRect(card, w * 0.12f);
+        Toon.Draw(canvas, frame, WhiteTone, outline, h * 0.05f);
+        canvas.Save();
+        canvas.ClipPath(frame, antialias: true);
+        using (SKPaint half = Ink.Fill(tone.Shade))
+        {
+            canvas.DrawRect(SKRect.Create(card.MidX, card.Top, card.Width / 2f, card.Height), half);
+        }
+
+        canvas.Restore();
+        using SKPaint seam = Ink.Stroke(Palette.Plum, outline * 0.8f);
+        canvas.DrawLine(card.MidX, card.Top - (h * 0.06f), card.MidX, card.Bottom + (h * 0.06f), seam);
+        Toon.Outline(canvas, frame, outline);
+    }
+
+    /// <summary>A thick arc round the box's centre (lowered by <paramref name="drop"/>) with a head where it ends.</summary>
+    private static void ArcArrow(SKCanvas canvas, SKRect box, float drop, float start, float sweep, Tone tone, float outline)
+    {
+        float r = box.Width * 0.3f, thick = box.Width * 0.13f;
+        var c = new SKPoint(box.MidX, box.MidY + drop);
+        using var arc = new SKPath();
+        arc.AddArc(SKRect.Create(c.X - r, c.Y - r, r * 2f, r * 2f), start, sweep);
+        using var stroker = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = thick, StrokeCap = SKStrokeCap.Round };
+        using SKPath band = stroker.GetFillPath(arc) ?? new SKPath();
+        double end = (start + sweep) * Math.PI / 180.0;
+        float turn = MathF.Sign(sweep);
+        var tip = new SKPoint(c.X + (r * (float)Math.Cos(end)), c.Y + (r * (float)Math.Sin(end)));
+        var tangent = new SKPoint(-(float)Math.Sin(end) * turn, (float)Math.Cos(end) * turn);
+        var normal = new SKPoint((float)Math.Cos(end), (float)Math.Sin(end));
+        float head = thick * 1.15f;
+        SKPoint[] triangle =
+        [
+            new(tip.X + (normal.X * head), tip.Y + (normal.Y * head)),
+            new(tip.X + (tangent.X * head * 1.3f), tip.Y + (tangent.Y * head * 1.3f)),
+            new(tip.X - (normal.X * head), tip.Y - (normal.Y * head)),
+        ];
+        using SKPath arrowHead = KitPaths.RoundPolygon(triangle, thick * 0.2f);
+        using SKPath whole = band.Op(arrowHead, SKPathOp.Union) ?? new SKPath(band);
+        Toon.Draw(canvas, whole, tone, outline, thick * 0.25f);
     }
 
     public static void Camera(SKCanvas canvas, SKRect box, Tone tone, float outline)

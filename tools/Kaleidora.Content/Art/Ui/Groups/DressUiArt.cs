@@ -26,6 +26,8 @@ public sealed class DressUiArt : IContentSource
         group
             .Sprite("yindao", 120, 120, (c, a) => GuideHand.Draw(c, new SKRect(8, 6, 112, 110), 4.5f))
             .Sprite("dressup_lock", 64, 64, (c, a) => Glyphs.Lock(c, new SKRect(6, 4, 58, 60), Tone.Lilac, 3.5f))
+            .Sprite("dressup_ic_fav", 64, 64, (c, a) => Stars.Draw(c, new SKPoint(32, 33), 27, Tone.HotPink, 3.5f))
+            .Sprite("dressup_ic_fav_off", 64, 64, (c, a) => Stars.Draw(c, new SKPoint(32, 33), 27, Tone.Cream, 3.5f))
             .Sprite("dressup_bg", 540, 960, (c, a) => DressBackdrop.Draw(c, a));
     }
 
@@ -41,6 +43,9 @@ public sealed class DressUiArt : IContentSource
         .Sprite("dressup_btn_close", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Pink, Outline, (k, box) => Glyphs.Back(k, box, Glyphs.WhiteTone, 3f)))
         .Sprite("dressup_btn_back", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Lilac, Outline, (k, box) => Glyphs.Back(k, box, Glyphs.WhiteTone, 3f)))
         .Sprite("dressup_btn_reset", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Sky, Outline, (k, box) => Glyphs.Refresh(k, box, Glyphs.WhiteTone, 3f)))
+        .Sprite("dressup_btn_undo", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Lilac, Outline, (k, box) => Glyphs.Turn(k, box, -1f, Glyphs.WhiteTone, 3f)))
+        .Sprite("dressup_btn_redo", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Lilac, Outline, (k, box) => Glyphs.Turn(k, box, 1f, Glyphs.WhiteTone, 3f)))
+        .Sprite("dressup_btn_compare", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Peach, Outline, (k, box) => Glyphs.Split(k, box, Tone.Pink, 3f)))
         .Sprite("dressup_btn_random", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Mint, Outline, (k, box) => Glyphs.Dice(k, box, Tone.Cream, 3f)))
         .Sprite("dressup_btn_left", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Lilac, Outline, (k, box) => Glyphs.Arrow(k, box, -1f, Glyphs.WhiteTone, 3f)))
         .Sprite("dressup_btn_right", RoundSize, RoundSize, (c, a) => Buttons.Round(c, RoundSize, Tone.Lilac, Outline, (k, box) => Glyphs.Arrow(k, box, 1f, Glyphs.WhiteTone, 3f)))
