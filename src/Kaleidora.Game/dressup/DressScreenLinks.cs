@@ -2,7 +2,7 @@ using Kaleidora.Engine;
 using QZ;
 
 /// <summary>
-/// The dress screen's calls into the contest, main-screen, tutorial and chat state. Each owner installs its own
+/// The dress screen's calls into the contest, main-screen and tutorial state. Each owner installs its own
 /// calls when it starts; until then the defaults keep the dress screen working on its own: no contest prices or
 /// bonus items, contest submissions and main-look counters go nowhere, tutorial steps are remembered in memory.
 /// Panels that live in other parts of the game are opened by class name, so the dress screen needs no reference
@@ -43,9 +43,6 @@ public static class DressScreenLinks
     /// <summary>Records a tutorial step as done.</summary>
     public static Action<int> SaveGuideStep { get; set; } = static step => _guideStepsDone.Add(step);
 
-    /// <summary>Tells the chat that the player has dressed a look.</summary>
-    public static Action CompleteDress { get; set; } = static () => { };
-
     /// <summary>Opens the panel class of that name; logs and does nothing when the game has no such panel.</summary>
     public static void OpenPanel(string name, params object[] para)
     {
@@ -71,6 +68,5 @@ public static class DressScreenLinks
         SaveMainLook = static _ => { };
         IsGuideStepDone = static step => _guideStepsDone.Contains(step);
         SaveGuideStep = static step => _guideStepsDone.Add(step);
-        CompleteDress = static () => { };
     }
 }

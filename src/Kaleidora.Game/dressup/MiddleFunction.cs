@@ -175,7 +175,7 @@ public class MiddleFunction : Component
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
         PanelController.Instance.Close(typeof(DressPanel).FullName!);
         DressScreenLinks.OpenPanel(DressScreenLinks.MainPanelName);
-        DressScreenLinks.CompleteDress();
+        ChatDataManager.Instance.CompleteDress();
     }
 
     /// <summary>The finish button of contest dressing: the look on its own, with submit and back buttons.</summary>

@@ -9,7 +9,6 @@ public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
     public const string ThemePanel = "ThemePanel";
-    public const string ChatPanel = "ChatPanel";
     public const string FeedBackPanel = "FeedBackPanel";
 
     /// <summary>The panel class of that name in the game; null when this build has none.</summary>

@@ -69,9 +69,9 @@ public partial class Main
     /// <summary>The chat with the princess; <paramref name="entryState"/> tells analytics which entry was used.</summary>
     public void OpenChatPanel(string entryState)
     {
-        GamePanels.Open(GamePanels.ChatPanel);
+        PanelController.Instance.Open<ChatPanel>();
         Close();
-        LateBound.Set(ChatDataManager.Instance, "havedAIChat", true);
+        ChatDataManager.Instance.havedAIChat = true;
         Analytics?.OnNewEvent("activity_enter", new Dictionary<string, object>
         {
             ["activity_name"] = "ai",

@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Text;
+using System.Numerics;
+using Kaleidora.Engine;
+using Kaleidora.Engine.Typography;
+
+/// <summary>
+/// One bubble of the chat list, on a copy of "ItemPrefab1" (the princess) or "ItemPrefab2" (the player). The
+/// text is at most <see cref="MaxTextWidth"/> wide and wraps beyond; the bubble is 70 wider and 50 taller than
+/// the text, and the row at least <see cref="MinItemHeight"/> high. Texts are drawn as plain text, never as
+/// markup, and read right to left when they start in a right-to-left script.
+/// </summary>
+public class ChatItem : Component
+{
+    public const float MaxTextWidth = 462f;
+    public const float BubblePadWidth = 70f;
+    public const float BubblePadHeight = 50f;
+    public const float MinItemHeight = 75f;
+
+    public static readonly Vector2 TypingBubbleSize = new(176f, 100f);
+
+    public Text? mMsgText;
+    public Image? mMsgPic;
+    public Image? mIcon;
+    public Image? mItemBg;
+    public Node? mArrow;
+    public Text? mIndexText;
+    public int mItemIndex;
+    public LayoutElement? mlayoutElement;
+    public ContentSizeFitter? contentSizeFitter;
+
+    /// <summary>The three dots shown instead of a text while an answer is awaited; only the princess's bubble has them.</summary>
+    public Node? typing;
+
+    private bool _inited;
+
+    /// <summary>The text style of every bubble; measuring and drawing agree through it.</summary>
+    public static TextStyle BubbleStyle(bool rightToLeft) => new()
+    {
+        Family = FontFamily.Body,
+        Size = 40f,
+        HorizontalAlignment = rightToLeft ? TextHorizontalAlignment.Right : TextHorizontalAlignment.Left,
+        VerticalAlignment = TextVerticalAlignment.Top,
+        LineSpacing = 1.05f,
+        Wrap = true,
+        RichText = false,
+    };
+
+    /// <summary>The text's width and height in the bubble: its preferred width up to 462, wrapped there.</summary>
+    public static Vector2 MeasureText(TextEngine? engine, string text)
+    {
+        if (engine is null || text.Length == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        TextStyle style = BubbleStyle(IsRightToLeft(text));
+        float width = engine.GetPreferredWidth(text, style);
+        if (width >= MaxTextWidth)
+        {
+            width = MaxTextWidth;
+        }
+
+        // A hair of room, so the one line the width was measured for does not wrap on rounding.
+        float height = engine.GetPreferredHeight(text, style, width + 0.5f);
+        return new Vector2(MathF.Ceiling(width), MathF.Ceiling(height));
+    }
+
+    public static Vector2 BubbleSize(Vector2 textSize) => new(textSize.X + BubblePadWidth, textSize.Y + BubblePadHeight);
+
+    public static float ItemHeight(Vector2 textSize) => Math.Max(textSize.Y + BubblePadHeight, MinItemHeight);
+
+    /// <summary>Whether the first strong letter of the text belongs to a right-to-left script (Arabic, Hebrew).</summary>
+    public static bool IsRightToLeft(string text)
+    {
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp is (>= 0x0590 and <= 0x08FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFF))
+            {
+                return true;
+            }
+
+            if (Rune.IsLetter(rune))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Finds the bubble's parts by name; once per copy.</summary>
+    public void Init()
+    {
+        if (_inited)
+        {
+            return;
+        }
+
+        _inited = true;
+        mItemBg = Node.Find("bg")?.GetComponent<Image>();
+        mMsgText = Node.Find("bg/Text")?.GetComponent<Text>();
+        mMsgPic = Node.Find("bg/Pic")?.GetComponent<Image>();
+        mIcon = Node.Find("icon")?.GetComponent<Image>();
+        mArrow = Node.Find("bg/arrow");
+        mIndexText = Node.Find("index")?.GetComponent<Text>();
+        typing = Node.Find("bg/typing");
+        if (mMsgText is not null)
+        {
+            mlayoutElement = mMsgText.Node.GetOrAddComponent<LayoutElement>();
+            contentSizeFitter = mMsgText.Node.GetComponent<ContentSizeFitter>();
+            mMsgText.RichText = false;
+        }
+    }
+
+    /// <summary>Fills and sizes the bubble for one history entry.</summary>
+    public void SetItemData(ChatData itemData, int itemIndex)
+    {
+        ArgumentNullException.ThrowIfNull(itemData);
+        Init();
+        typing?.SetActive(false);
+        mItemIndex = itemIndex;
+        if (mIndexText is not null)
+        {
+            mIndexText.Content = itemIndex.ToString(CultureInfo.InvariantCulture);
+        }
+
+        mMsgPic?.Node.SetActive(false);
+        if (mMsgText is null || mItemBg is null)
+        {
+            return;
+        }
+
+        mMsgText.Node.SetActive(true);
+        string text = itemData.msg ?? string.Empty;
+        bool rightToLeft = IsRightToLeft(text);
+        mMsgText.Content = text;
+        mMsgText.Alignment = rightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
+        Vector2 size = MeasureText(mMsgText.Engine ?? TextSystem.Engine, text);
+        if (mlayoutElement is not null)
+        {
+            mlayoutElement.Enabled = size.X >= MaxTextWidth;
+            mlayoutElement.PreferredWidth = MaxTextWidth;
+        }
+
+        mMsgText.Node.SizeDelta = size;
+        mItemBg.Node.SizeDelta = BubbleSize(size);
+        Node.SizeDelta = Node.SizeDelta with { Y = ItemHeight(size) };
+    }
+
+    /// <summary>The princess is typing: a small bubble of three dots and no text.</summary>
+    public void SetTyping()
+    {
+        Init();
+        mMsgText?.Node.SetActive(false);
+        mMsgPic?.Node.SetActive(false);
+        typing?.SetActive(true);
+        if (mItemBg is not null && typing is not null)
+        {
+            mItemBg.Node.SizeDelta = TypingBubbleSize;
+        }
+    }
+}
