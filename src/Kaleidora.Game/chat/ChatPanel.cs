@@ -326,6 +326,10 @@ public class ChatPanel : PanelBase
 
         SetPlaceholder(InputTextId);
         input.Interactable = true;
+
+        // The player keeps typing after an answer, as in any messenger; focusing from code is no tap on the field.
+        _wasFocused = true;
+        input.ActivateInputField();
     }
 
     private bool _typing;

@@ -38,4 +38,29 @@ public static class Bubbles
 
         Toon.Outline(canvas, whole, outline);
     }
+
+    /// <summary>
+    /// A chat bubble whose tail hooks out of its lower corner sideways, so nearly the whole picture is the box and a
+    /// text padded by a fixed amount keeps its margins: the box leaves 18 on the tail's side, 4 on the other, 4 above, 6 below.
+    /// </summary>
+    public static void DrawHooked(SKCanvas canvas, int width, int height, Tone tone, bool tailLeft, float outline)
+    {
+        var box = tailLeft ? new SKRect(18, 4, width - 4, height - 6) : new SKRect(4, 4, width - 18, height - 6);
+        using var bubble = new SKPath();
+        bubble.AddRoundRect(box, 32, 32);
+        using var tail = new SKPath();
+        float tip = tailLeft ? 3 : width - 3;
+        float side = tailLeft ? 1 : -1;
+        tail.MoveTo(tip + (side * 19), height - 42);
+        tail.QuadTo(tip + (side * 12), height - 12, tip, height - 3);
+        tail.QuadTo(tip + (side * 30), height - 4, tip + (side * 52), height - 6);
+        tail.Close();
+        using SKPath whole = bubble.Op(tail, SKPathOp.Union) ?? new SKPath(bubble);
+        using (SKPaint fill = Ink.Fill(tone.Base))
+        {
+            canvas.DrawPath(whole, fill);
+        }
+
+        Toon.Outline(canvas, whole, outline);
+    }
 }
