@@ -43,6 +43,9 @@ public class ChatPanel : PanelBase
     /// <summary>An exchange is running: a second send (Enter and the button in the same instant) is ignored.</summary>
     public bool isSending;
 
+    /// <summary>Set once closing was asked for: the panel lingers behind the loading screen, but takes no answer.</summary>
+    public bool isClosing;
+
     private readonly List<float> _rowHeights = [];
     private Node? _rowTemplate;
     private bool _wasFocused;
@@ -53,7 +56,7 @@ public class ChatPanel : PanelBase
 
     private static IAnalytics? Analytics => AnalyticsController.Instance.analyticsInstance;
 
-    private RecyclingListView? List => _component?.mLoopListView is { IsDestroyed: false } list ? list : null;
+    private RecyclingListView? List => !isClosing && _component?.mLoopListView is { IsDestroyed: false } list ? list : null;
 
     private InputField? Input => _component?._inputField is { IsDestroyed: false } input ? input : null;
 
@@ -231,6 +234,12 @@ public class ChatPanel : PanelBase
     /// <summary>Closes the chat back to the main screen, reports the visit and may show the interstitial.</summary>
     public void CloseBtnClick()
     {
+        if (isClosing)
+        {
+            return;
+        }
+
+        isClosing = true;
         PanelController.Instance.Open<Main>();
         Close();
         useTime = Now() - startTime;
@@ -319,7 +328,7 @@ public class ChatPanel : PanelBase
 
     private void RestoreInput()
     {
-        if (IsDestroyed || Input is not { } input)
+        if (IsDestroyed || isClosing || Input is not { } input)
         {
             return;
         }
