@@ -149,6 +149,16 @@ public class ChatItem : Component
         Node.SizeDelta = Node.SizeDelta with { Y = ItemHeight(size) };
     }
 
+    /// <summary>The typing dots breathe while they show.</summary>
+    protected override void Update()
+    {
+        if (typing is { ActiveSelf: true } dots && World is { } world)
+        {
+            float scale = 1f + (0.1f * MathF.Sin(world.Time.UnscaledTime * 7f));
+            dots.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
     /// <summary>The princess is typing: a small bubble of three dots and no text.</summary>
     public void SetTyping()
     {

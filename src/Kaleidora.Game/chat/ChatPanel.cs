@@ -474,6 +474,14 @@ public class ChatPanel : PanelBase
         if (_component?.placeholderTxt is { IsDestroyed: false } placeholder)
         {
             placeholder.Content = Tools.GetLanguage(placeHolderId);
+
+            // A right-to-left interface types from the right, placeholder and text alike.
+            TextAnchor side = ChatItem.IsRightToLeft(placeholder.Content) ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            placeholder.Alignment = side;
+            if (Input?.TextComponent is { } typed)
+            {
+                typed.Alignment = side;
+            }
         }
     }
 

@@ -74,8 +74,7 @@ public sealed class ChatUiArt : IContentSource
     private static void Backdrop(SKCanvas canvas, ArtContext art)
     {
         Kit.Backdrop.Gradient(canvas, art.Bounds, Palette.SkyLight, Palette.PinkLight);
+        // Plain dots only: a cloud would peek out under the princess's window like a stray control.
         Kit.Backdrop.PolkaDots(canvas, art.Bounds, 40f, 5f, Palette.Shine(0.5f));
-        Scenes.Sky.Cloud(canvas, new SKPoint(70, 90), 110);
-        Scenes.Sky.Cloud(canvas, new SKPoint(210, 190), 90);
     }
 }
