@@ -49,6 +49,7 @@ public class ChatPanel : PanelBase
     private readonly List<float> _rowHeights = [];
     private Node? _rowTemplate;
     private bool _wasFocused;
+    private bool _typing;
 
     private static ChatDataManager Store => ChatDataManager.Instance;
 
@@ -341,8 +342,6 @@ public class ChatPanel : PanelBase
         input.ActivateInputField();
     }
 
-    private bool _typing;
-
     private void ShowTyping(bool typing)
     {
         if (IsDestroyed || List is null)
@@ -476,8 +475,12 @@ public class ChatPanel : PanelBase
             placeholder.Content = Tools.GetLanguage(placeHolderId);
 
             // A right-to-left interface types from the right, placeholder and text alike.
-            TextAnchor side = ChatItem.IsRightToLeft(placeholder.Content) ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            bool rightToLeft = ChatItem.IsRightToLeft(placeholder.Content);
+            TextAnchor side = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
             placeholder.Alignment = side;
+
+            // Slanted Arabic reads as a mistake; the grey tone alone marks the hint there.
+            placeholder.Italic = !rightToLeft;
             if (Input?.TextComponent is { } typed)
             {
                 typed.Alignment = side;
