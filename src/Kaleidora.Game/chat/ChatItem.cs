@@ -32,7 +32,14 @@ public class ChatItem : Component
     /// <summary>The three dots shown instead of a text while an answer is awaited; only the princess's bubble has them.</summary>
     public Node? typing;
 
+    /// <summary>A copy of "ItemPrefab2": the player's bubble.</summary>
+    public bool isPlayer;
+
+    public const float SideMargin = 28f;
+    public const float TailShift = 7f;
+
     private bool _inited;
+    private bool? _onRight;
 
     /// <summary>The text style of every bubble; measuring and drawing agree through it.</summary>
     public static TextStyle BubbleStyle(bool rightToLeft) => new()
@@ -106,11 +113,49 @@ public class ChatItem : Component
         mArrow = Node.Find("bg/arrow");
         mIndexText = Node.Find("index")?.GetComponent<Text>();
         typing = Node.Find("bg/typing");
+        isPlayer = Node.Name == ChatPanel.Itemprefab2;
         if (mMsgText is not null)
         {
             mlayoutElement = mMsgText.Node.GetOrAddComponent<LayoutElement>();
             contentSizeFitter = mMsgText.Node.GetComponent<ContentSizeFitter>();
             mMsgText.RichText = false;
+        }
+    }
+
+    /// <summary>
+    /// Puts the bubble on its side: the princess on the left and the player on the right, swapped in a
+    /// right-to-left interface as its messengers do, the tail always towards the outer edge.
+    /// </summary>
+    public void PlaceOnSide(bool rightToLeftInterface)
+    {
+        bool onRight = isPlayer != rightToLeftInterface;
+        if (_onRight == onRight || mItemBg is null)
+        {
+            return;
+        }
+
+        _onRight = onRight;
+        Node bg = mItemBg.Node;
+        float edge = onRight ? 1f : 0f;
+        bg.AnchorMin = new Vector2(edge, 0.5f);
+        bg.AnchorMax = new Vector2(edge, 0.5f);
+        bg.Pivot = new Vector2(edge, 0.5f);
+        bg.AnchoredPosition = new Vector2(onRight ? -SideMargin : SideMargin, 0f);
+        string sprite = (isPlayer, onRight) switch
+        {
+            (false, false) => "ChatUI/chat_bubble_npc",
+            (false, true) => "ChatUI/chat_bubble_npc_r",
+            (true, true) => "ChatUI/chat_bubble_player",
+            (true, false) => "ChatUI/chat_bubble_player_l",
+        };
+        mItemBg.Sprite = QZ.PanelLayouts.ResolveSprite(sprite) ?? mItemBg.Sprite;
+        float shift = onRight ? -TailShift : TailShift;
+        foreach (Node? inside in new[] { mMsgText?.Node, typing })
+        {
+            if (inside is not null)
+            {
+                inside.AnchoredPosition = inside.AnchoredPosition with { X = shift };
+            }
         }
     }
 

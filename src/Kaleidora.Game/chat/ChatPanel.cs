@@ -51,6 +51,9 @@ public class ChatPanel : PanelBase
     private bool _wasFocused;
     private bool _typing;
 
+    /// <summary>The interface reads right to left (its own input prompt does): the speakers swap sides.</summary>
+    private bool _rightToLeft;
+
     private static ChatDataManager Store => ChatDataManager.Instance;
 
     private static AIChatManager Client => AIChatManager.Instance;
@@ -391,6 +394,9 @@ public class ChatPanel : PanelBase
             return;
         }
 
+        item.Init();
+        item.PlaceOnSide(_rightToLeft);
+
         if (typingRow)
         {
             item.SetTyping();
@@ -476,6 +482,12 @@ public class ChatPanel : PanelBase
 
             // A right-to-left interface types from the right, placeholder and text alike.
             bool rightToLeft = ChatItem.IsRightToLeft(placeholder.Content);
+            if (placeHolderId == InputTextId && rightToLeft != _rightToLeft)
+            {
+                _rightToLeft = rightToLeft;
+                List?.Refresh();
+            }
+
             TextAnchor side = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
             placeholder.Alignment = side;
 

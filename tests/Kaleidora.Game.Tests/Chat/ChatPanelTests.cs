@@ -208,6 +208,21 @@ public sealed class ChatPanelTests : IDisposable
         Assert.Equal(("<b>bold</b>", false), (markup.Content, markup.RichText));
     }
 
+    [Theory]
+    [InlineData("language_English", 0f, 1f)]
+    [InlineData("language_Arab", 1f, 0f)]
+    public void The_princess_speaks_from_the_left_and_the_player_from_the_right_swapped_in_Arabic(string language, float princessSide, float playerSide)
+    {
+        CommonData.Instance.LanguageName = language;
+        OpenChat();
+        SendText("Hello!");
+
+        RecyclingListView list = Panel._component!.mLoopListView!;
+        Node princess = list.VisibleItems[History.Count - 1].FindChild(ChatPanel.Itemprefab1)!.Find("bg")!;
+        Node player = list.VisibleItems[History.Count - 2].FindChild(ChatPanel.Itemprefab2)!.Find("bg")!;
+        Assert.Equal((princessSide, playerSide), (princess.AnchorMin.X, player.AnchorMin.X));
+    }
+
     [Fact]
     public void A_keyboard_over_800_of_2400_pixels_lifts_the_bar_to_minus_140_and_the_list_to_890_and_rest_brings_them_back()
     {

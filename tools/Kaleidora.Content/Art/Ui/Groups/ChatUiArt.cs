@@ -7,7 +7,8 @@ using SkiaSharp;
 namespace Kaleidora.Content.Art.Ui.Groups;
 
 /// <summary>
-/// The sprite group "ChatUI" of the chat panel: the princess's and the player's bubbles, the
+/// The sprite group "ChatUI" of the chat panel: the princess's and the player's bubbles (and their mirror
+/// images for a right-to-left interface, where the two swap sides), the
 /// input field and bottom bar, the send and close buttons and the panel's backdrop.
 /// </summary>
 public sealed class ChatUiArt : IContentSource
@@ -17,6 +18,8 @@ public sealed class ChatUiArt : IContentSource
     public void Register(ContentCatalogue catalogue) => catalogue.SpriteGroup("ChatUI")
         .Sprite("chat_bubble_npc", 240, 170, (c, a) => Bubbles.DrawHooked(c, 240, 170, Tone.Cream with { Base = Palette.White }, tailLeft: true, Outline), border: new SpriteBorder(58, 46, 40, 40))
         .Sprite("chat_bubble_player", 240, 170, (c, a) => Bubbles.DrawHooked(c, 240, 170, Tone.Pink with { Base = Palette.PinkLight }, tailLeft: false, Outline), border: new SpriteBorder(40, 46, 58, 40))
+        .Sprite("chat_bubble_npc_r", 240, 170, (c, a) => Bubbles.DrawHooked(c, 240, 170, Tone.Cream with { Base = Palette.White }, tailLeft: false, Outline), border: new SpriteBorder(40, 46, 58, 40))
+        .Sprite("chat_bubble_player_l", 240, 170, (c, a) => Bubbles.DrawHooked(c, 240, 170, Tone.Pink with { Base = Palette.PinkLight }, tailLeft: true, Outline), border: new SpriteBorder(58, 46, 40, 40))
         .Sprite("chat_frm_input", 200, 100, (c, a) => Tags.Plate(c, new SKRect(4, 6, 196, 94), Tone.Cream with { Base = Palette.White }, Outline), border: new SpriteBorder(50, 0, 50, 0))
         .Sprite("chat_frm_bottom", 160, 160, (c, a) => Bottom(c), border: SpriteBorder.All(56))
         .Sprite("chat_btn_send", 120, 120, (c, a) => Buttons.Round(c, 120, Tone.HotPink, 5f, (k, box) => MoreGlyphs.PaperPlane(k, box, Tone.Cream, 3f)))
