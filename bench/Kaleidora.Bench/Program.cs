@@ -33,6 +33,12 @@ if (args.Length > 0 && args[0] == "services")
     return await ServicesBenchmark.RunRounds(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 500);
 }
 
+// "chat [N]" times N messages from send to the answer on screen, then scrolling a 500-message history and writing its file.
+if (args.Length > 0 && args[0] == "chat")
+{
+    return ChatBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int messages) ? messages : 50);
+}
+
 if (args.Length > 0 && args[0] == "persona")
 {
     return ServicesBenchmark.RunPersona(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds) ? seconds : 5);

@@ -46,6 +46,7 @@ public static class ProcessState
         GrowthData.Instance = null!;
         RedPointManager.Instance = null!;
         ChatDataManager.Instance = null!;
+        ChatDataManager.init = false;
         ChatPanel.chatTime = 0;
         SingletonScene.Current = null;
         TableManager.Instance = null!;

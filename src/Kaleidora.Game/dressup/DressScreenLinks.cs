@@ -2,8 +2,8 @@ using Kaleidora.Engine;
 using QZ;
 
 /// <summary>
-/// The dress screen's calls into the main-screen, tutorial and chat state. Each owner installs its own calls when
-/// it starts; until then the defaults keep the dress screen working on its own: main-look counters go nowhere,
+/// The dress screen's calls into the main-screen and tutorial state. Each owner installs its own calls when it
+/// starts; until then the defaults keep the dress screen working on its own: main-look counters go nowhere,
 /// tutorial steps are remembered in memory.
 /// Panels that live in other parts of the game are opened by class name, so the dress screen needs no reference
 /// to them and a missing one is only logged.
@@ -22,9 +22,6 @@ public static class DressScreenLinks
 
     /// <summary>Records a tutorial step as done.</summary>
     public static Action<int> SaveGuideStep { get; set; } = static step => _guideStepsDone.Add(step);
-
-    /// <summary>Tells the chat that the player has dressed a look.</summary>
-    public static Action CompleteDress { get; set; } = static () => { };
 
     /// <summary>Opens the panel class of that name; logs and does nothing when the game has no such panel.</summary>
     public static void OpenPanel(string name, params object[] para)
@@ -49,6 +46,5 @@ public static class DressScreenLinks
         SaveMainLook = static _ => { };
         IsGuideStepDone = static step => _guideStepsDone.Contains(step);
         SaveGuideStep = static step => _guideStepsDone.Add(step);
-        CompleteDress = static () => { };
     }
 }

@@ -174,7 +174,7 @@ public class MiddleFunction : Component
         WorksData.Instance.SaveAvatarDressData(Dress.GetDressVelorieData());
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
         DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
-        DressScreenLinks.CompleteDress();
+        ChatDataManager.Instance.CompleteDress();
     }
 
     /// <summary>The finish button of contest dressing: the look on its own, with submit and back buttons.</summary>

@@ -31,6 +31,9 @@ public class EffectFunction : Component
 
     public void OpenCutCallBack() => HideMask();
 
+    /// <summary>The entrance's last event: the chat entries come in.</summary>
+    public void ChatTipShow() => PanelController.Instance.Get<Main>()?.ChatTipShow();
+
     public void CloseCutCallBack()
     {
         HideMask();

@@ -79,9 +79,6 @@ public class GameData : SingleTon<GameData>
     /// <summary>Sends an event without values to the attribution service; installed by its start-up, may be null (nothing is sent).</summary>
     public static Action<string>? AttributionEvent { get; set; }
 
-    /// <summary>Told the chat persona (0 to 2) of the player's A/B group; installed by the chat service, may be null.</summary>
-    public static Action<int>? ChatPersonaChosen { get; set; }
-
     /// <summary>Works saved so far; writing adds the value and saves at once.</summary>
     public int SaveNum
     {
@@ -199,7 +196,7 @@ public class GameData : SingleTon<GameData>
         Log.Info("<color=red> AB Test  :  </color>" + text);
         if (group is >= 1 and <= 3)
         {
-            ChatPersonaChosen?.Invoke(group - 1);
+            AIAgentID.AgentID((AgentType)(group - 1));
         }
 
         return group;

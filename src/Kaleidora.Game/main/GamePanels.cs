@@ -8,8 +8,6 @@ using QZ;
 public static class GamePanels
 {
     public const string DressPanel = "DressPanel";
-    public const string ChatPanel = "ChatPanel";
-
     /// <summary>The child of a counter button that invites a click.</summary>
     public const string CounterAddMark = "add";
 

@@ -35,6 +35,7 @@ public static class HubAnimations
         SlideY(clip, root, "down", -BottomTravel, 0.4f, 0.95f, arriving: true);
         SlideX(clip, root, "middle", SideTravel, 0.6f, 1.1f, arriving: true);
         clip.AddEvent(EntranceSeconds, nameof(EffectFunction.OpenMainCallBack));
+        clip.AddEvent(EntranceSeconds, nameof(EffectFunction.ChatTipShow));
         return clip;
     }
 

@@ -66,8 +66,8 @@ public partial class Main
     /// <summary>The chat with the princess; <paramref name="entryState"/> tells analytics which entry was used.</summary>
     public void OpenChatPanel(string entryState)
     {
-        PanelController.Instance.OpenInstead(PanelName, GamePanels.ChatPanel);
-        LateBound.Set(ChatDataManager.Instance, "havedAIChat", true);
+        PanelController.Instance.OpenInstead<ChatPanel>(PanelName);
+        ChatDataManager.Instance.havedAIChat = true;
         Analytics?.OnNewEvent("activity_enter", new Dictionary<string, object>
         {
             ["activity_name"] = "ai",

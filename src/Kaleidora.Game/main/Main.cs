@@ -208,14 +208,20 @@ public partial class Main : PanelBase
 
     public void UpdateLanguageText() => SetTexts();
 
-    /// <summary>The chat tip's entrance and its endless nudge; an animation hook of the layout.</summary>
+    /// <summary>
+    /// The chat entries come in at the end of every entrance: the phone in the top bar, and the tip's pop-up with its
+    /// endless nudge (not while the tutorial overlay is up, which must keep the only way on). An animation hook of the layout.
+    /// </summary>
     public void ChatTipShow()
     {
-        if (FindInLayout("ChatTipBtn") is not { World: { } world } tip)
+        FindInLayout("top/chatBtn")?.SetActive(true);
+        if (FindInLayout("ChatTipBtn") is not { World: { } world } tip || tip.ActiveSelf || FindInLayout("mb")?.ActiveSelf == true)
         {
             return;
         }
 
+        tip.SetActive(true);
+        tip.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         TweenRunner tweens = TweenRunner.Of(world);
         CanvasGroup group = tip.GetOrAddComponent<CanvasGroup>();
         group.Alpha = 0f;

@@ -51,7 +51,14 @@ public static class AIChatTransport
     }
 
     /// <summary>Every request after the login: the reply text exactly as received on HTTP 200 (it may be empty).</summary>
-    public static async Task<string> PostRequest(string url, string postData, string appid, string lang, string? token)
+    public static async Task<string> PostRequest(string url, string postData, string appid, string lang, string? token) =>
+        (await PostRequestWithCode(url, postData, appid, lang, token)).Text;
+
+    /// <summary>
+    /// As <see cref="PostRequest"/>, with the response code of the last attempt (0 when nothing answered), so the
+    /// chat client can tell a refused token (401) or a forgotten session (404) from a failed exchange.
+    /// </summary>
+    public static async Task<(string Text, long Code)> PostRequestWithCode(string url, string postData, string appid, string lang, string? token)
     {
         int attemptsLeft = 1;
         while (true)
@@ -59,18 +66,18 @@ public static class AIChatTransport
             using WebRequest? request = Build(url, postData, [("appid", appid), ("lang", lang), ("platform", Platform), ("token", token)]);
             if (request is null || !await Send(request))
             {
-                return string.Empty;
+                return (string.Empty, 0);
             }
 
             if (request.isDone && request.responseCode == 200)
             {
-                return request.text;
+                return (request.text, 200);
             }
 
             Log.Error(ErrorLine + Code(request));
             if (attemptsLeft <= 0)
             {
-                return string.Empty;
+                return (string.Empty, request.responseCode);
             }
 
             attemptsLeft--;

@@ -15,6 +15,7 @@ public class GMPanel : PanelBase
     public const string HeartAddToast = "已经增加99999颗心";
     public const string HeartSubToast = "已经减少99999颗心";
     public const string AnimationPausedToast = "骨骼动画已暂停";
+    public const string ChatMilestonesToast = "已完成换装和PK对话任务";
 
     private const float ButtonGap = 14f;
     private const float WindowTitle = 150f;
@@ -36,14 +37,14 @@ public class GMPanel : PanelBase
         Wire("List/LeafAdd", static () => AddHearts(Step, HeartAddToast));
         Wire("List/LeafSub", static () => AddHearts(-Step, HeartSubToast));
         Wire("List/AniStop", PauseAnimations);
+        Wire("List/AIBtn", static () => CompleteChatMilestones());
         Wire("List/IosPraiseBtn", static () => PanelController.Instance.Open<IosPraisePanel>());
         Wire("List/RedPointBtn", static () => PanelController.Instance.Open<RedRootTestPanel>());
         Wire("List/Close", Close);
 
-        // These two do nothing in this game, and the chat milestones need the chat: no button that leads nowhere.
+        // These two do nothing in this game: no button that leads nowhere.
         FindInLayout("List/UnLockABTestToA")?.SetActive(false);
         FindInLayout("List/UnLockABTestToB")?.SetActive(false);
-        FindInLayout("List/AIBtn")?.SetActive(false);
         FitWindowToButtons();
     }
 
@@ -58,6 +59,14 @@ public class GMPanel : PanelBase
         CurrencyData.Instance.HeartNum = amount;
         EventCenter.Broadcast(EventType.UpdateGoldText);
         GardenTools.Instance.ShowToastTip(ToastType.Text, toast);
+    }
+
+    /// <summary>Records in the chat history that a look was saved and a contest's gold collected.</summary>
+    public static void CompleteChatMilestones()
+    {
+        ChatDataManager.Instance.CompleteDress();
+        ChatDataManager.Instance.CompletePK();
+        GardenTools.Instance.ShowToastTip(ToastType.Text, ChatMilestonesToast);
     }
 
     public static void PauseAnimations()

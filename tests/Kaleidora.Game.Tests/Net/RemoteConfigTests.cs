@@ -106,20 +106,17 @@ public sealed class RemoteConfigTests : IDisposable
             File.WriteAllText(Path.Combine(folder, RemoteConfigFile.FileName), "{\"projects\":{\"kaleidora\":[{\"configKey\":\"" + version + "_ABTest\",\"configValue\":\"0,100,0\"}]}}");
             File.SetLastWriteTimeUtc(Path.Combine(folder, RemoteConfigFile.FileName), DateTime.UtcNow.AddSeconds(5));
             ServiceSettings.ConfigUrl = services.Address;
-            var personas = new List<int>();
             using GameDriver game = GameDriver.Start();
-            global::GameData.ChatPersonaChosen = personas.Add;
 
             MainThread.Until(game, () => global::GameData.Instance.OnlineABType != 0);
 
             Assert.Equal(2, global::GameData.Instance.OnlineABType);
-            Assert.Equal([1], personas);
+            Assert.Equal(AIAgentID.IdOf(AgentType.天才少女, QZ.CommonData.Instance.LanguageName), ChatDataManager.Instance.agent_id);
             Assert.True(CommonConfig.instance.isSucceed);
             Assert.Equal(["0", "100", "0"], CommonConfig.instance.GetABTestConfig()!);
         }
         finally
         {
-            global::GameData.ChatPersonaChosen = null;
             Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         }
     }

@@ -56,4 +56,15 @@ public sealed class GMPanelTests : IDisposable
         _game.Seconds(0.3f);
         Assert.Null(PanelController.Instance.Get<GMPanel>());
     }
+
+    [Fact]
+    public void The_chat_button_shows_and_records_both_chat_milestones()
+    {
+        OpenPanel();
+
+        Assert.True(_game.Click("List/AIBtn"));
+
+        Assert.True(ChatDataManager.Instance.isCompletedDress);
+        Assert.True(ChatDataManager.Instance.isCompletePK);
+    }
 }

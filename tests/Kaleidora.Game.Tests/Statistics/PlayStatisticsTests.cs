@@ -25,7 +25,7 @@ public sealed class PlayStatisticsTests : IDisposable
     public void Dispose()
     {
         global::GameData.AttributionEvent = null;
-        global::GameData.ChatPersonaChosen = null;
+        ChatDataManager.Instance = null!;
         NativeBridge.Current = new NullNativeBridge();
         GameRandom.Source = new Random();
         _state.Dispose();
@@ -151,8 +151,7 @@ public sealed class PlayStatisticsTests : IDisposable
     [Fact]
     public void The_group_is_drawn_once_by_the_configured_weights_and_kept()
     {
-        var persona = new List<int>();
-        global::GameData.ChatPersonaChosen = persona.Add;
+        ChatDataManager.Instance = null!;
         RemoteConfigValues.Set(CommonConfig.instance.ABTestKey, "50", "30", "20");
         var draw = new FixedDraw(60);
         GameRandom.Source = draw;
@@ -164,7 +163,7 @@ public sealed class PlayStatisticsTests : IDisposable
         Assert.Equal((2, 2), (first, second));
         Assert.Equal(1, draw.Draws);
         Assert.Equal(2, PrefsData.Instance.GetInt("OnlineABType", 0));
-        Assert.Equal([1, 1], persona);
+        Assert.Equal(AIAgentID.IdOf(AgentType.天才少女, QZ.CommonData.Instance.LanguageName), ChatDataManager.Instance.agent_id);
         Assert.Equal(["2", "2"], _analytics.Campaigns);
         Assert.Contains(("_chnl_ab", "2"), _analytics.Properties);
     }

@@ -31,7 +31,11 @@ public sealed class TextFitTests : IDisposable
         ("Prefabs/Main", "ClickBan/dialog/Text", [10080, 11011, 11012, 11013, 11021, 11022, 11023, 11031, 11032, 11033, 11041, 11042, 11043], "{0}"),
         ("Prefabs/Dress/DressPanel", "ColorScroll/frontBtn/Text", [10053], "{0}"),
         ("Prefabs/Dress/DressPanel", "ColorScroll/backBtn/Text", [10054], "{0}"),
+        ("ChatPanel", "bottom/bottomMaskRect/InputField/Placeholder", [12001, 12004], "{0}"),
     ];
+
+    /// <summary>Layouts kept beside the tables rather than under "Prefabs", by their panels' own paths.</summary>
+    private static readonly string[] RootLayouts = ["ChatPanel"];
 
     private readonly FreshGameState _state = new("text-fit");
 
@@ -51,7 +55,7 @@ public sealed class TextFitTests : IDisposable
     {
         Dictionary<int, LanguageJsonObject> texts = TextTables.Load(table);
         var faults = new List<string>();
-        foreach (string layout in Resources.Folder.List("Prefabs"))
+        foreach (string layout in Resources.Folder.List("Prefabs").Concat(RootLayouts))
         {
             faults.AddRange(Faults(layout, texts));
         }

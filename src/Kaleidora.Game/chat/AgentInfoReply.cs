@@ -1,0 +1,4 @@
+public class AgentInfoReply : AIChatDataBase
+{
+    public AgentReplyData? data;
+}

@@ -1,0 +1,4 @@
+public class CheckMsgReply : AIChatDataBase
+{
+    public CheckData? data;
+}

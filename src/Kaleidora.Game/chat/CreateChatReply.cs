@@ -1,0 +1,4 @@
+public class CreateChatReply : AIChatDataBase
+{
+    public SessionId? data;
+}

@@ -1,0 +1,4 @@
+public class LogInReply : AIChatDataBase
+{
+    public LogInReplyInfo? data;
+}

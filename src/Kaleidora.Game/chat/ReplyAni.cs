@@ -1,0 +1,7 @@
+/// <summary>The princess's reactions on the chat screen.</summary>
+public enum ReplyAni
+{
+    打招呼 = 0,
+    抬手 = 1,
+    背手 = 2,
+}

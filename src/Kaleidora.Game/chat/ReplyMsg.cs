@@ -1,0 +1,4 @@
+public class ReplyMsg : AIChatDataBase
+{
+    public ReplyData? data;
+}
