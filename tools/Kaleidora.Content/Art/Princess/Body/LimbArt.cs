@@ -5,9 +5,10 @@ using SkiaSharp;
 namespace Kaleidora.Content.Art.Princess.Body;
 
 /// <summary>
-/// Arms, legs and feet as soft tapered capsules between the rig's joints. At a joint the outer part
-/// stops its outline at the joint line and the inner part starts it there, so the straight limb shows
-/// no seam; the inner part's round end carries a soft crease that closes the outline when it bends.
+/// Arms, legs and feet as soft tapered capsules between the rig's joints. At the hip and knee the
+/// outer part stops its outline at the joint line and the inner part starts it there, so the straight
+/// limb shows no seam; the inner part's round end carries a soft crease. The elbow, which bends far,
+/// keeps the upper arm's outline round its end (see <see cref="DrawUpperArm"/>).
 /// </summary>
 public static class LimbArt
 {
@@ -81,8 +82,16 @@ public static class LimbArt
         return Shapes.Rotated(foot, side * -FootTurnOut, ankle);
     }
 
-    public static void DrawUpperArm(SKCanvas canvas, int side) =>
-        DrawOuter(canvas, UpperArm(side), Joint("armR_up", side), Joint("armR_down", side), new SKPoint(side * 7f, 3f));
+    /// <summary>
+    /// The upper arm keeps its outline round the elbow end: the forearm, drawn over it and as wide at
+    /// the joint, covers that end while the arm is straight, and as the elbow bends the end's outline
+    /// is what shows on the outside of the bend, so the joint reads round instead of open.
+    /// </summary>
+    public static void DrawUpperArm(SKCanvas canvas, int side)
+    {
+        using SKPath arm = UpperArm(side);
+        FigureInk.Fill(canvas, arm, FigureTones.Skin, new SKPoint(side * 7f, 3f));
+    }
 
     public static void DrawLowerArm(SKCanvas canvas, int side) =>
         DrawInner(canvas, LowerArm(side), Joint("armR_down", side), Joint("handR", side), ElbowRadius, new SKPoint(side * 6f, 3f), outerJoint: null);
