@@ -111,8 +111,10 @@ public static class Sleeves
     {
         SKPoint elbow = LimbArt.Joint("armR_down", side), wrist = LimbArt.Joint("handR", side);
         using SKPath sleeve = Lower(kind, side, pad);
-        using SKPath hidden = Shapes.HalfPlane(new SKPoint(elbow.X, elbow.Y - 2f), Direction(wrist, elbow));
-        FabricPaint.Fill(canvas, sleeve, swatch, 7f, hideOutline: hidden);
+        using SKPath hidden = Shapes.HalfPlane(new SKPoint(elbow.X, elbow.Y - LimbArt.JointOverlap), Direction(wrist, elbow));
+        using SKPath fill = LimbArt.JointFill(sleeve, elbow, wrist);
+        FabricPaint.Fill(canvas, fill, swatch, 7f, outline: 0f);
+        FigureInk.Outline(canvas, sleeve, FigureTones.Outline, hidden);
         using SKPath crease = Shapes.JointArc(elbow, LimbArt.ElbowRadius + pad - 3f, Direction(wrist, elbow));
         FigureInk.Line(canvas, crease, swatch.Main.Shade, 4f);
         float y = kind == SleeveKind.Bell ? wrist.Y + 6f : wrist.Y - 14f;
