@@ -41,6 +41,13 @@ public sealed class PrincessSkeletonTests
         { "hairback", "hairback_colour" },
         { "bang", "bang_colour" },
         { "head", "eyeL" },
+        { "browL", "head" },
+        { "browR", "head" },
+        { "pants_body", "bag" },
+        { "pantsL_up", "bag_strap" },
+        { "skirt", "bag" },
+        { "dress_skirt", "bag" },
+        { "coat_skirt", "bag" },
     };
 
     public static TheoryData<string, float, float> Animations => new()

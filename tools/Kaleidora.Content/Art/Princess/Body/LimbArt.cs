@@ -5,9 +5,10 @@ using SkiaSharp;
 namespace Kaleidora.Content.Art.Princess.Body;
 
 /// <summary>
-/// Arms, legs and feet as soft tapered capsules between the rig's joints. At a joint the outer part
-/// stops its outline at the joint line and the inner part starts it there, so the straight limb shows
-/// no seam; the inner part's round end carries a soft crease that closes the outline when it bends.
+/// Arms, legs and feet as soft tapered capsules between the rig's joints. At the hip and knee the
+/// outer part stops its outline at the joint line and the inner part starts it there, so the straight
+/// limb shows no seam; the inner part's round end carries a soft crease. The elbow, which bends far,
+/// keeps the upper arm's outline round its end (see <see cref="DrawUpperArm"/>).
 /// </summary>
 public static class LimbArt
 {
@@ -23,7 +24,7 @@ public static class LimbArt
 
     // Both parts of a joint draw their outline this far past the joint line, so the two clipped
     // ends overlap instead of leaving a faint anti-aliased seam between them.
-    private const float JointOverlap = 2.5f;
+    public const float JointOverlap = 2.5f;
 
     /// <param name="side">-1 for the left of the picture, 1 for the right.</param>
     public static SKPath UpperArm(int side) =>
@@ -81,11 +82,24 @@ public static class LimbArt
         return Shapes.Rotated(foot, side * -FootTurnOut, ankle);
     }
 
-    public static void DrawUpperArm(SKCanvas canvas, int side) =>
-        DrawOuter(canvas, UpperArm(side), Joint("armR_up", side), Joint("armR_down", side), new SKPoint(side * 7f, 3f));
+    /// <summary>
+    /// The upper arm keeps its outline round the elbow end: the forearm, drawn over it and as wide at
+    /// the joint, covers that end while the arm is straight, and as the elbow bends the end's outline
+    /// is what shows on the outside of the bend, so the joint reads round instead of open.
+    /// </summary>
+    public static void DrawUpperArm(SKCanvas canvas, int side)
+    {
+        using SKPath arm = UpperArm(side);
+        FigureInk.Fill(canvas, arm, FigureTones.Skin, new SKPoint(side * 7f, 3f));
+    }
 
-    public static void DrawLowerArm(SKCanvas canvas, int side) =>
-        DrawInner(canvas, LowerArm(side), Joint("armR_down", side), Joint("handR", side), ElbowRadius, new SKPoint(side * 6f, 3f), outerJoint: null);
+    public static void DrawLowerArm(SKCanvas canvas, int side)
+    {
+        SKPoint elbow = Joint("armR_down", side), wrist = Joint("handR", side);
+        SKPath arm = LowerArm(side);
+        using SKPath fill = JointFill(arm, elbow, wrist);
+        DrawInner(canvas, arm, elbow, wrist, ElbowRadius, new SKPoint(side * 6f, 3f), outerJoint: null, fill: fill);
+    }
 
     public static void DrawThigh(SKCanvas canvas, int side)
     {
@@ -115,6 +129,18 @@ public static class LimbArt
         FigureInk.Line(canvas, toes, FigureTones.SkinDeep, 3f);
     }
 
+    /// <summary>
+    /// The fill of a part that turns about <paramref name="joint"/> over the part before it: the part
+    /// without its round end behind the joint line. Filled whole, that end thinned the outline of the
+    /// part below into a notch at the joint; the part below's own round end (see
+    /// <see cref="DrawUpperArm"/>) fills the outside of the bend instead.
+    /// </summary>
+    public static SKPath JointFill(SKPath shape, SKPoint joint, SKPoint end)
+    {
+        using SKPath pastJoint = Shapes.HalfPlane(Along(joint, Direction(end, joint), JointOverlap), Direction(joint, end));
+        return Shapes.Intersect(shape, pastJoint);
+    }
+
     /// <summary>The rig joint of a right-side bone, mirrored for <paramref name="side"/> -1.</summary>
     public static SKPoint Joint(string rightBone, int side)
     {
@@ -134,7 +160,8 @@ public static class LimbArt
 
     // The part further out: no outline before the joint line, a soft crease on its round end.
     // outerJoint, when given, is where the next part (a foot) covers this one's far end.
-    private static void DrawInner(SKCanvas canvas, SKPath shape, SKPoint joint, SKPoint end, float radius, SKPoint shade, SKPoint? outerJoint, Action<SKCanvas>? gloss = null)
+    // fill, when given, is filled in place of shape, which then only gives the outline.
+    private static void DrawInner(SKCanvas canvas, SKPath shape, SKPoint joint, SKPoint end, float radius, SKPoint shade, SKPoint? outerJoint, Action<SKCanvas>? gloss = null, SKPath? fill = null)
     {
         using (shape)
         {
@@ -142,7 +169,16 @@ public static class LimbArt
             using SKPath hidden = Shapes.HalfPlane(Along(joint, back, JointOverlap), back);
             using SKPath pastEnd = outerJoint is { } far ? Shapes.HalfPlane(Along(far, Direction(joint, end), 6f), Direction(joint, end)) : new SKPath();
             using SKPath both = Shapes.Union(hidden, pastEnd);
-            FigureInk.Fill(canvas, shape, FigureTones.Skin, shade, gloss: gloss, hideOutline: both);
+            if (fill is null)
+            {
+                FigureInk.Fill(canvas, shape, FigureTones.Skin, shade, gloss: gloss, hideOutline: both);
+            }
+            else
+            {
+                FigureInk.Fill(canvas, fill, FigureTones.Skin, shade, outline: 0f, gloss: gloss);
+                FigureInk.Outline(canvas, shape, FigureTones.Outline, both);
+            }
+
             using SKPath crease = Shapes.JointArc(joint, radius - 2f, back);
             FigureInk.Line(canvas, crease, FigureTones.SkinDeep, 3.5f);
         }

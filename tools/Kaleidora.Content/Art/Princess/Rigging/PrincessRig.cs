@@ -70,7 +70,9 @@ public static class PrincessRig
 
     /// <summary>
     /// Every slot in draw order, back to front. The relaxed hands sit over the sleeves; the open
-    /// palm and the peace sign are drawn over everything, as they are raised beside the face.
+    /// palm and the peace sign are drawn over everything, as they are raised beside the face. The
+    /// brows lie under the head: every fringe reaches down to them, so drawn on the face they only
+    /// showed as stray strokes between the fringe points.
     /// </summary>
     public static readonly IReadOnlyList<RigSlot> Slots =
     [
@@ -130,14 +132,14 @@ public static class PrincessRig
         new("coat_armR_down", "armR_down"),
         new("handL1", "handL"),
         new("handR1", "handR"),
+        new("browL", "browL"),
+        new("browR", "browR"),
         new("head", "head"),
         new("earringL", "earL"),
         new("earringR", "earR"),
         new("blush", "face"),
         new("eyeL", "eyeL"),
         new("eyeR", "eyeR"),
-        new("browL", "browL"),
-        new("browR", "browR"),
         new("mouth", "mouth"),
         new("glasses", "face"),
         new(HairFrontSlot, "hair_front"),

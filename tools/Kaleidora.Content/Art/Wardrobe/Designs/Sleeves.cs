@@ -87,9 +87,8 @@ public static class Sleeves
     {
         SKPoint shoulder = LimbArt.Joint("armR_up", side), elbow = LimbArt.Joint("armR_down", side);
         using SKPath sleeve = Upper(kind, side, pad);
-        using SKPath hidden = kind is SleeveKind.Long or SleeveKind.Bell
-            ? Shapes.HalfPlane(new SKPoint(elbow.X, elbow.Y + 2f), Direction(shoulder, elbow))
-            : new SKPath();
+        // A full sleeve keeps its outline round the elbow end: the lower sleeve covers it while the arm
+        // is straight, and it rounds off the outside of the bend.
         FabricPaint.Fill(canvas, sleeve, swatch, 8f, c =>
         {
             using SKPath fold = Shapes.Pen(p =>
@@ -99,7 +98,7 @@ public static class Sleeves
             });
             FigureInk.Line(c, fold, swatch.Main.Shade, 4f);
             FigureInk.Shine(c, new SKPoint(shoulder.X - 10f, shoulder.Y + 4f), 12, 8, 0.5f, -20);
-        }, hideOutline: kind is SleeveKind.Long or SleeveKind.Bell ? hidden : null);
+        });
         if (kind is SleeveKind.Short or SleeveKind.Puff or SleeveKind.Cap)
         {
             SKPoint end = kind == SleeveKind.Short ? Lerp(shoulder, elbow, 0.58f) : new SKPoint(shoulder.X + (side * 16f), shoulder.Y + (kind == SleeveKind.Puff ? 66f : 38f));
@@ -112,8 +111,10 @@ public static class Sleeves
     {
         SKPoint elbow = LimbArt.Joint("armR_down", side), wrist = LimbArt.Joint("handR", side);
         using SKPath sleeve = Lower(kind, side, pad);
-        using SKPath hidden = Shapes.HalfPlane(new SKPoint(elbow.X, elbow.Y - 2f), Direction(wrist, elbow));
-        FabricPaint.Fill(canvas, sleeve, swatch, 7f, hideOutline: hidden);
+        using SKPath hidden = Shapes.HalfPlane(new SKPoint(elbow.X, elbow.Y - LimbArt.JointOverlap), Direction(wrist, elbow));
+        using SKPath fill = LimbArt.JointFill(sleeve, elbow, wrist);
+        FabricPaint.Fill(canvas, fill, swatch, 7f, outline: 0f);
+        FigureInk.Outline(canvas, sleeve, FigureTones.Outline, hidden);
         using SKPath crease = Shapes.JointArc(elbow, LimbArt.ElbowRadius + pad - 3f, Direction(wrist, elbow));
         FigureInk.Line(canvas, crease, swatch.Main.Shade, 4f);
         float y = kind == SleeveKind.Bell ? wrist.Y + 6f : wrist.Y - 14f;
