@@ -219,7 +219,7 @@ public class PKEndPanel : PanelBase
         });
         MainData.Instance.SaveQuillaMainData();
         PanelController.Instance.Open<RewardPanel>(RewardType.GoldForPKEnd, gold, pk.PlayerAllScore);
-        LateBound.Set(ChatDataManager.Instance, "isCompletePK", true);
+        ChatDataManager.Instance.CompletePK();
     }
 
     public override void Destroy(PanelBase panel, string name)
