@@ -48,7 +48,7 @@ public class MiddleFunction : Component
 
     private static bool IsContest => Dress.DressFuncType == OpenDressType.PK;
 
-    private static bool IsDone(int step) => DressScreenLinks.IsGuideStepDone(step);
+    private static bool IsDone(int step) => GuideData.Instance.GetShowGuide((GuideType)step);
 
     public void InitData()
     {
@@ -131,7 +131,7 @@ public class MiddleFunction : Component
 
         if (isSave)
         {
-            DressScreenLinks.SaveGuideStep(Type);
+            GuideData.Instance.SaveGuideType((GuideType)Type);
         }
     }
 
@@ -145,7 +145,7 @@ public class MiddleFunction : Component
 
         if (isSave)
         {
-            DressScreenLinks.SaveGuideStep(Type);
+            GuideData.Instance.SaveGuideType((GuideType)Type);
         }
     }
 
@@ -160,20 +160,20 @@ public class MiddleFunction : Component
         if (isOn)
         {
             StopOwnHand();
-            DressScreenLinks.SaveGuideStep(ChooseColorGuide);
+            GuideData.Instance.SaveGuideType((GuideType)ChooseColorGuide);
         }
     }
 
     /// <summary>The save button: the look becomes the current work and the main look, then back to the main screen.</summary>
     public void SetRoleForMain()
     {
-        DressScreenLinks.SaveGuideStep(SaveDressGuide);
+        GuideData.Instance.SaveGuideType((GuideType)SaveDressGuide);
         int works = WorksData.Instance.WorksID;
-        DressScreenLinks.SaveMainLook(works);
+        MainData.Instance.SaveMainLook(works);
         Dress.isSave = true;
         WorksData.Instance.SaveAvatarDressData(Dress.GetDressVelorieData());
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
+        PanelController.Instance.OpenInstead<Main>(typeof(DressPanel).FullName!);
         ChatDataManager.Instance.CompleteDress();
     }
 

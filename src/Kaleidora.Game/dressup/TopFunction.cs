@@ -118,7 +118,7 @@ public class TopFunction : Component
         }
 
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
-        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
+        PanelController.Instance.OpenInstead<Main>(typeof(DressPanel).FullName!);
     }
 
     protected override void Awake()

@@ -62,7 +62,6 @@ public class MainData : SingleTon<MainData>
         Quilla_MainData = Store.ReadGlobleData(ConstClass.QuillaMainData, new QuillaMainData());
         SaveDressNum = Store.ReadGlobleData(ConstClass.SaveDressNum, 0);
         MainUnlockActions = [.. Store.ReadGlobleData(ConstClass.MainActionUnlock, DefaultUnlockActions.ToList())];
-        LinkDressScreen();
     }
 
     /// <summary>Setting a look as the main look: counted, and the profile shows that work from now on.</summary>
@@ -189,13 +188,6 @@ public class MainData : SingleTon<MainData>
         }
     }
 
-    /// <summary>The dress screen reaches the profile and the tutorial through its links.</summary>
-    private void LinkDressScreen()
-    {
-        DressScreenLinks.SaveMainLook = static works => Instance.SaveMainLook(works);
-        DressScreenLinks.IsGuideStepDone = static step => GuideData.Instance.GetShowGuide((GuideType)step);
-        DressScreenLinks.SaveGuideStep = static step => GuideData.Instance.SaveGuideType((GuideType)step);
-    }
 
     private static (string Items, string HairColors) DefaultLook()
     {

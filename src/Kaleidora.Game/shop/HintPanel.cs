@@ -99,7 +99,7 @@ public class HintPanel : PanelBase
 
         AdsController.Instance.PlayComplianceInsertAds(null, "save");
         Close();
-        DressScreenLinks.LeaveFor(DressScreenLinks.MainPanelName);
+        PanelController.Instance.OpenInstead<Main>(typeof(DressPanel).FullName!);
     }
 
     /// <summary>The standard window close on <paramref name="button"/>, then <paramref name="then"/>; the buttons stop answering meanwhile.</summary>

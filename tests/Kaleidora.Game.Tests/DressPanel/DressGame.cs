@@ -21,7 +21,6 @@ public sealed class DressGame : IDisposable
     public DressGame(int width = 540, int height = 960, string? dataFolder = null)
     {
         Log.WriteToConsole = false;
-        DressScreenLinks.Reset();
         AssetBundleLoader.DefaultDataFolder = GameBundles.Folder;
         Driver = GameDriver.Start(dataFolder, width: width, height: height);
         Driver.Frames(3);
@@ -137,7 +136,6 @@ public sealed class DressGame : IDisposable
 
     public void Dispose()
     {
-        DressScreenLinks.Reset();
         Driver.Dispose();
         AssetBundleLoader.DefaultDataFolder = _previousBundles;
     }

@@ -102,7 +102,7 @@ public sealed class FreeDressingPlaythroughTests : IDisposable
 
         // The main screen comes up; its dress button brings the saved work back.
         _game.Driver.Seconds(3.2f);
-        Assert.True(PanelController.Instance.panels.ContainsKey(DressScreenLinks.MainPanelName));
+        Assert.True(PanelController.Instance.panels.ContainsKey(Main.MainPanelName));
         Assert.True(_game.Click("down/dressBtn"));
         _game.Driver.Seconds(3.4f);
         Assert.NotNull(_game.Panel);
@@ -116,7 +116,7 @@ public sealed class FreeDressingPlaythroughTests : IDisposable
         Assert.True(_game.Click("HintPanel/bg/yesBtn"));
         _game.Driver.Seconds(2.5f);
         Assert.Null(_game.Panel);
-        Assert.True(PanelController.Instance.panels.ContainsKey(DressScreenLinks.MainPanelName));
+        Assert.True(PanelController.Instance.panels.ContainsKey(Main.MainPanelName));
         Assert.Null(PanelController.Instance.Get<HintPanel>());
         Assert.Equal(savedSkin, WorksData.Instance.QuillaDataDic[0].BodyColor);
         Assert.Equal("maker", _game.Events("game_quit").Single().Text("game_name"));

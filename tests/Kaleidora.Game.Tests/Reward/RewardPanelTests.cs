@@ -76,7 +76,7 @@ public sealed class RewardPanelTests
         Assert.Equal(180, CurrencyData.Instance.addGold);
         Assert.Equal(180, CurrencyData.Instance.addGoldList.Sum());
         game.Driver.Seconds(2.5f);
-        Assert.True(PanelController.Instance.panels.ContainsKey(DressScreenLinks.MainPanelName));
+        Assert.True(PanelController.Instance.panels.ContainsKey(Main.MainPanelName));
     }
 
     [Fact]
