@@ -34,7 +34,7 @@ public sealed class NavigationTests : IDisposable
     {
         _game.EnterMainScreen();
         Node button = HubGame.MainNode(path) ?? throw new InvalidOperationException($"the main layout has no {path}");
-        bool built = GamePanels.Find(panel) is not null;
+        bool built = PanelController.FindPanelType(panel) is not null;
 
         if (!built && !isCounter)
         {
