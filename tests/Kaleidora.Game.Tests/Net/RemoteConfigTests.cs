@@ -100,11 +100,12 @@ public sealed class RemoteConfigTests : IDisposable
     {
         string folder = Directory.CreateTempSubdirectory("kaleidora-config-").FullName;
         string version = DesktopNativeBridge.VersionCodeOf((System.Reflection.Assembly.GetEntryAssembly() ?? typeof(DesktopNativeBridge).Assembly).GetName().Version);
+
+        // Written before the services start, so the first reply already holds it (no wait for the file watcher).
+        File.WriteAllText(Path.Combine(folder, RemoteConfigFile.FileName), "{\"projects\":{\"kaleidora\":[{\"configKey\":\"" + version + "_ABTest\",\"configValue\":\"0,100,0\"}]}}");
         RunningServices services = Task.Run(() => KaleidoraServices.StartAsync(new ServicesOptions { DataDir = folder, Log = _ => { } })).GetAwaiter().GetResult();
         try
         {
-            File.WriteAllText(Path.Combine(folder, RemoteConfigFile.FileName), "{\"projects\":{\"kaleidora\":[{\"configKey\":\"" + version + "_ABTest\",\"configValue\":\"0,100,0\"}]}}");
-            File.SetLastWriteTimeUtc(Path.Combine(folder, RemoteConfigFile.FileName), DateTime.UtcNow.AddSeconds(5));
             ServiceSettings.ConfigUrl = services.Address;
             using GameDriver game = GameDriver.Start();
 
