@@ -7,6 +7,12 @@ if (args.Length > 0 && args[0] == "startup")
     return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2] : null);
 }
 
+// "crashloop N [SEED]" kills the headless game at random moments and checks every save file after each kill.
+if (args.Length > 0 && args[0] == "crashloop")
+{
+    return CrashLoop.Run(args);
+}
+
 // "growth [N]" measures the growth track's frame CPU time while its bars fill, over N visits.
 if (args.Length > 0 && args[0] == "growth")
 {
