@@ -13,6 +13,12 @@ if (args.Length > 0 && args[0] == "crashloop")
     return CrashLoop.Run(args);
 }
 
+// "loadtest sqlite|postgres SECONDS": 200 players at once against the services host on loopback.
+if (args.Length > 0 && args[0] == "loadtest")
+{
+    return await LoadTest.Run(args);
+}
+
 // "growth [N]" measures the growth track's frame CPU time while its bars fill, over N visits.
 if (args.Length > 0 && args[0] == "growth")
 {

@@ -19,7 +19,7 @@ public static class CrashLoop
 
     public static int Run(int cycles, int seed, string? game = null)
     {
-        game ??= BuiltGame.Find();
+        game ??= BuiltProgram.Find("Kaleidora");
         if (game is null || !File.Exists(game))
         {
             Console.Error.WriteLine("the built game was not found: run from the repository (dotnet run -c Release --project bench/Kaleidora.Bench -- crashloop N) or name Kaleidora.dll as the fourth argument");
