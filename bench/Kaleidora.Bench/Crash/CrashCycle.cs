@@ -32,8 +32,10 @@ public sealed class CrashCycle(string game, string dataFolder, string home)
     public bool Prepare()
     {
         using Process process = Process.Start(StartInfo(["--frames", "120"]))!;
+        Task<string> errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        errors.Wait();
         return process.ExitCode == 0 && AdvertSwitch.TurnOff(dataFolder);
     }
 
