@@ -21,6 +21,18 @@ if (args.Length > 0 && args[0] is "undo" or "export")
     return args[0] == "undo" ? DressPlusBenchmark.RunUndo(count > 0 ? count : 100) : DressPlusBenchmark.RunExport(count > 0 ? count : 5);
 }
 
+// "crashloop N [SEED]" kills the headless game at random moments and checks every save file after each kill.
+if (args.Length > 0 && args[0] == "crashloop")
+{
+    return CrashLoop.Run(args);
+}
+
+// "loadtest sqlite|postgres SECONDS": 200 players at once against the services host on loopback.
+if (args.Length > 0 && args[0] == "loadtest")
+{
+    return await LoadTest.Run(args);
+}
+
 // "growth [N]" measures the growth track's frame CPU time while its bars fill, over N visits.
 if (args.Length > 0 && args[0] == "growth")
 {

@@ -79,16 +79,7 @@ public static class ServicesBenchmark
 
     private static async Task<JsonElement> Post(HttpClient http, string path, string body, string? token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8) };
-        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json;charset=utf-8");
-        request.Headers.Add("appid", ServicesOptions.DefaultChatAppId);
-        request.Headers.Add("lang", "en");
-        request.Headers.Add("platform", "ANDROID");
-        if (token is not null)
-        {
-            request.Headers.Add("token", token);
-        }
-
+        using HttpRequestMessage request = ServiceRequests.Chat(path, body, token);
         using HttpResponseMessage response = await http.SendAsync(request);
         using JsonDocument reply = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
         return reply.RootElement.GetProperty("data").Clone();

@@ -11,6 +11,8 @@ public sealed class HostOptions
           --urls URL[;URL]        where to listen (default http://127.0.0.1:5080)
           --data-dir DIR          the services' folder: remote-config.json and services.db (default ./services-data)
           --allow-remote          allow addresses other than loopback in --urls
+          --store KIND            sqlite (default: services.db in the data folder) or postgres
+                                  (the connection string is read from KALEIDORA_POSTGRES_CONNECTION)
           --chat-backend KIND     offline (default) or openai
           --model-url URL         base address of an OpenAI-compatible endpoint, e.g. http://127.0.0.1:8080/v1
           --model NAME            the model to ask
@@ -22,11 +24,19 @@ public sealed class HostOptions
         The model's API key is read from the environment variable KALEIDORA_OPENAI_API_KEY.
         """;
 
+    public const string SqliteStore = "sqlite";
+    public const string PostgresStore = "postgres";
+
+    /// <summary>The environment variable with the PostgreSQL connection string: kept off the command line, where other users could read it.</summary>
+    public const string PostgresVariable = "KALEIDORA_POSTGRES_CONNECTION";
+
     public List<string> Urls { get; } = [];
 
     public string DataDir { get; private set; } = "services-data";
 
     public bool AllowRemote { get; private set; }
+
+    public string Store { get; private set; } = SqliteStore;
 
     public string ChatBackend { get; private set; } = ChatBackendOptions.Offline;
 
@@ -55,6 +65,14 @@ public sealed class HostOptions
                 case "--urls": options.Urls.AddRange((Value() ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries)); break;
                 case "--data-dir": options.DataDir = Value() ?? string.Empty; break;
                 case "--allow-remote": options.AllowRemote = true; break;
+                case "--store":
+                    options.Store = Value() ?? SqliteStore;
+                    if (options.Store is not (SqliteStore or PostgresStore))
+                    {
+                        options.Fail("--store is sqlite or postgres");
+                    }
+
+                    break;
                 case "--chat-backend": options.ChatBackend = Value() ?? string.Empty; break;
                 case "--model-url": options.ModelUrl = Value() ?? string.Empty; break;
                 case "--model": options.Model = Value() ?? string.Empty; break;
@@ -82,8 +100,10 @@ public sealed class HostOptions
         return options;
     }
 
-    public ServicesOptions ToServicesOptions() => new()
+    /// <summary>The services' options; <paramref name="environment"/> gives the PostgreSQL connection string when --store postgres.</summary>
+    public ServicesOptions ToServicesOptions(Func<string, string?> environment) => new()
     {
+        PostgresConnectionString = Store == PostgresStore ? environment(PostgresVariable) : null,
         Urls = Urls,
         AllowRemote = AllowRemote,
         DataDir = Path.GetFullPath(DataDir),

@@ -18,11 +18,17 @@ if (options.Error is not null)
     return 2;
 }
 
-ServicesOptions services = options.ToServicesOptions();
+ServicesOptions services = options.ToServicesOptions(Environment.GetEnvironmentVariable);
 services.HandleSignals = true;
+if (options.Store == HostOptions.PostgresStore && string.IsNullOrWhiteSpace(services.PostgresConnectionString))
+{
+    Console.Error.WriteLine("--store postgres needs the connection string in " + HostOptions.PostgresVariable);
+    return 2;
+}
+
 if (options.ListFeedback is int count)
 {
-    using var store = new SqliteServiceStore(Path.Combine(services.DataDir, SqliteServiceStore.FileName));
+    using IServiceStore store = await KaleidoraServices.OpenStoreAsync(services, new ServiceLog(null));
     foreach (FeedbackRecord record in await store.LatestFeedbackAsync(count))
     {
         Console.WriteLine(JsonSerializer.Serialize(FeedbackView.From(record), ServiceJson.Options));
@@ -36,7 +42,7 @@ try
 {
     running = await KaleidoraServices.StartAsync(services);
 }
-catch (Exception e) when (e is ArgumentException or IOException)
+catch (Exception e) when (e is ArgumentException or IOException or Npgsql.NpgsqlException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

@@ -23,14 +23,38 @@ public static class KaleidoraServices
         ListenAddresses.Check(options.Urls, options.AllowRemote);
         Directory.CreateDirectory(options.DataDir);
         var log = new ServiceLog(options.Log);
-        WebApplication app = Build(options, log);
+        IServiceStore store = await OpenStoreAsync(options, log).ConfigureAwait(false);
+        WebApplication app;
+        try
+        {
+            app = Build(options, log, store);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+
         await app.StartAsync(cancellation).ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         log.Write("services listening on " + address);
         return new RunningServices(app, address.TrimEnd('/'));
     }
 
-    private static WebApplication Build(ServicesOptions options, ServiceLog log)
+    /// <summary>The store the options name: PostgreSQL for a connection string, else SQLite in the data folder.</summary>
+    public static async Task<IServiceStore> OpenStoreAsync(ServicesOptions options, ServiceLog log)
+    {
+        if (string.IsNullOrWhiteSpace(options.PostgresConnectionString))
+        {
+            return new SqliteServiceStore(Path.Combine(options.DataDir, SqliteServiceStore.FileName));
+        }
+
+        PostgresServiceStore store = await PostgresServiceStore.OpenAsync(options.PostgresConnectionString).ConfigureAwait(false);
+        log.Write("services store on " + PostgresServiceStore.Describe(options.PostgresConnectionString));
+        return store;
+    }
+
+    private static WebApplication Build(ServicesOptions options, ServiceLog log, IServiceStore store)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.DataDir });
         builder.Logging.ClearProviders();
@@ -44,7 +68,6 @@ public static class KaleidoraServices
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         });
 
-        IServiceStore store = new SqliteServiceStore(Path.Combine(options.DataDir, SqliteServiceStore.FileName));
         if (!options.HandleSignals)
         {
             builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
@@ -56,7 +79,7 @@ public static class KaleidoraServices
         WebApplication app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(store.Dispose);
         app.UseMiddleware<ErrorReplies>();
-        ChatEndpoints.Map(app, ChatService.Create(options, log));
+        ChatEndpoints.Map(app, ChatService.Create(options, log, store));
         ConfigEndpoints.Map(app, new RemoteConfigFile(options.DataDir, options.Config, log));
         FeedbackEndpoints.Map(app, new FeedbackService(options, store, log));
         return app;

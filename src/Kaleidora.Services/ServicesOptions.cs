@@ -18,6 +18,12 @@ public sealed class ServicesOptions
     /// <summary>The services' own folder: the remote configuration file and the feedback database.</summary>
     public required string DataDir { get; set; }
 
+    /// <summary>
+    /// A PostgreSQL connection string: the services keep their chat sessions and feedback on that server instead
+    /// of in the data folder's SQLite file. Null or empty for SQLite. Never logged (it may hold a password).
+    /// </summary>
+    public string? PostgresConnectionString { get; set; }
+
     public string ChatAppId { get; set; } = DefaultChatAppId;
 
     public ChatBackendOptions Chat { get; set; } = new();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Kaleidora.Services.Storage;
 using Kaleidora.Services.Web;
 using Microsoft.AspNetCore.Http;
 
@@ -18,14 +19,15 @@ public sealed class ChatService
     private readonly ServicesOptions _options;
     private readonly ServiceLog _log;
     private readonly TokenStore _tokens;
-    private readonly SessionStore _sessions = new();
+    private readonly SessionStore _sessions;
     private long _messageIds;
 
-    public ChatService(ServicesOptions options, ServiceLog log, OfflinePersona offline, IChatBackend backend)
+    public ChatService(ServicesOptions options, ServiceLog log, IServiceStore store, OfflinePersona offline, IChatBackend backend)
     {
         _options = options;
         _log = log;
-        _tokens = new TokenStore(options.Clock);
+        _tokens = new TokenStore(store, options.Clock);
+        _sessions = new SessionStore(store);
         Offline = offline;
         Backend = backend;
         Audit = new TextAudit(offline.Books);
@@ -37,7 +39,7 @@ public sealed class ChatService
 
     public TextAudit Audit { get; }
 
-    public static ChatService Create(ServicesOptions options, ServiceLog log, HttpMessageHandler? modelHandler = null)
+    public static ChatService Create(ServicesOptions options, ServiceLog log, IServiceStore store, HttpMessageHandler? modelHandler = null)
     {
         var offline = new OfflinePersona(PhraseBook.LoadAll());
         IChatBackend backend = offline;
@@ -52,37 +54,37 @@ public sealed class ChatService
             log.Write($"chat backend '{options.Chat.Kind}' needs a base address; the offline persona answers");
         }
 
-        return new ChatService(options, log, offline, backend);
+        return new ChatService(options, log, store, offline, backend);
     }
 
-    public Task Login(HttpContext context) => Handle(context, "login", needsToken: false, (_, body) =>
+    public Task Login(HttpContext context) => Handle(context, "login", needsToken: false, async (_, body) =>
     {
         string? openId = Fields.String(body, "openid", 128, out string? error);
         if (openId is null || !OptionalString(body, "avatar", 256, ref error))
         {
-            return Task.FromResult(Reply.Error(400, error!));
+            return Reply.Error(400, error!);
         }
 
-        (ChatUser user, string token, DateTimeOffset expires) = _tokens.Login(openId);
+        (ChatUser user, string token, DateTimeOffset expires) = await _tokens.Login(openId);
         DateTimeOffset now = _options.Clock.GetUtcNow();
         string avatar = body.TryGetProperty("avatar", out JsonElement a) ? a.GetString()! : string.Empty;
         var info = new LogInReplyInfo(
             user.Id, "player" + user.Id.ToString(CultureInfo.InvariantCulture), string.Empty, string.Empty, avatar, 0, token, user.Id,
             (int)user.Created.ToUnixTimeSeconds(), (int)expires.ToUnixTimeSeconds(), (int)(expires - now).TotalSeconds);
-        return Task.FromResult(Reply.Ok(info));
+        return Reply.Ok(info);
     });
 
-    public Task CreateSession(HttpContext context) => Handle(context, "createSession", needsToken: true, (user, body) =>
+    public Task CreateSession(HttpContext context) => Handle(context, "createSession", needsToken: true, async (user, body) =>
     {
         string? error = null;
         int? agentId = OptionalString(body, "name", 64, ref error) ? Fields.Int(body, "prompt_id", out error) : null;
         if (agentId is null)
         {
-            return Task.FromResult(Reply.Error(400, error!));
+            return Reply.Error(400, error!);
         }
 
-        ChatSession session = _sessions.Create(user!, AgentCatalog.Find(agentId.Value));
-        return Task.FromResult(Reply.Ok(new SessionIdData(session.Id)));
+        ChatSession session = await _sessions.Create(user!, AgentCatalog.Find(agentId.Value));
+        return Reply.Ok(new SessionIdData(session.Id));
     });
 
     public Task AgentInfo(HttpContext context) => Handle(context, "getAgentInfo", needsToken: true, (_, body) =>
@@ -117,22 +119,26 @@ public sealed class ChatService
             return Reply.Error(400, error!);
         }
 
-        if (_sessions.Find(user!, sessionId) is not { } session)
+        if (await _sessions.Find(user!, sessionId) is not { } session)
         {
             return Reply.Error(404, "unknown session");
         }
 
+        var asked = new ChatTurn(true, text!);
         lock (session.Gate)
         {
             session.Language = LanguageGuess.Guess(text!, session.Agent.Languages, Offline.Books) ?? session.Language;
-            session.Add(new ChatTurn(true, text!));
+            session.Add(asked);
         }
 
         string answer = await Backend.AnswerAsync(session, text!, context.RequestAborted);
+        var answered = new ChatTurn(false, answer);
         lock (session.Gate)
         {
-            session.Add(new ChatTurn(false, answer));
+            session.Add(answered);
         }
+
+        await _sessions.Save(session, [asked, answered]);
 
         long id = Interlocked.Add(ref _messageIds, 2);
         return Reply.Ok(new ReplyData(session.Id, "m" + (id - 1).ToString(CultureInfo.InvariantCulture), "m" + id.ToString(CultureInfo.InvariantCulture), answer));
@@ -157,7 +163,7 @@ public sealed class ChatService
         }
 
         ChatUser? user = null;
-        if (needsToken && (user = _tokens.Check(context.Request.Headers["token"])) is null)
+        if (needsToken && (user = await _tokens.Check(context.Request.Headers["token"])) is null)
         {
             await Refuse(context, endpoint, 401, "missing or unknown token");
             return;

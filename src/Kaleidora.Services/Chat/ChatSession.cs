@@ -39,6 +39,13 @@ public sealed class ChatSession(string id, int userId, Agent agent)
         }
     }
 
+    /// <summary>Puts back the turns and the message count of a stored session; call on a new session only.</summary>
+    public void Restore(IEnumerable<ChatTurn> turns, int messageCount)
+    {
+        _turns.AddRange(turns);
+        MessageCount = messageCount;
+    }
+
     /// <summary>The last <paramref name="count"/> turns, oldest first.</summary>
     public IReadOnlyList<ChatTurn> LastTurns(int count) => _turns.Skip(Math.Max(0, _turns.Count - count)).ToList();
 }

@@ -1,52 +1,41 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using System.Text;
+using Kaleidora.Services.Storage;
 
 namespace Kaleidora.Services.Chat;
 
 /// <summary>
-/// Login tokens: 256 random bits each, held in memory only. A device keeps its few newest tokens; older ones
-/// and expired ones stop working.
+/// Login tokens: 256 random bits each, kept in the services' store by their SHA-256 only, so a copy of the
+/// database logs nobody in. A device keeps its few newest tokens; older ones and expired ones stop working.
 /// </summary>
-public sealed class TokenStore(TimeProvider clock)
+public sealed class TokenStore(IServiceStore store, TimeProvider clock)
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
     public const int TokensPerDevice = 3;
 
-    private readonly ConcurrentDictionary<string, (ChatUser User, DateTimeOffset Expires)> _tokens = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, ChatUser> _users = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<int, ConcurrentQueue<string>> _tokensOfUser = new();
-    private int _lastUserId = 1000;
-
-    public (ChatUser User, string Token, DateTimeOffset Expires) Login(string openId)
+    public async Task<(ChatUser User, string Token, DateTimeOffset Expires)> Login(string openId)
     {
-        ChatUser user = _users.GetOrAdd(openId, id => new ChatUser(Interlocked.Increment(ref _lastUserId), id, clock.GetUtcNow()));
+        DateTimeOffset now = clock.GetUtcNow();
+        ChatUser user = ToUser(await store.UserAsync(openId, now).ConfigureAwait(false));
         string token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        DateTimeOffset expires = clock.GetUtcNow() + Lifetime;
-        _tokens[token] = (user, expires);
-        ConcurrentQueue<string> queue = _tokensOfUser.GetOrAdd(user.Id, _ => new ConcurrentQueue<string>());
-        queue.Enqueue(token);
-        while (queue.Count > TokensPerDevice && queue.TryDequeue(out string? old))
-        {
-            _tokens.TryRemove(old, out _);
-        }
-
+        DateTimeOffset expires = now + Lifetime;
+        await store.AddTokenAsync(Hash(token), user.Id, expires, TokensPerDevice).ConfigureAwait(false);
         return (user, token, expires);
     }
 
     /// <summary>The user of a valid token, or null for a missing, unknown or expired one.</summary>
-    public ChatUser? Check(string? token)
+    public async Task<ChatUser?> Check(string? token)
     {
-        if (string.IsNullOrEmpty(token) || !_tokens.TryGetValue(token, out var entry))
+        if (string.IsNullOrEmpty(token) || token.Length > 128)
         {
             return null;
         }
 
-        if (entry.Expires <= clock.GetUtcNow())
-        {
-            _tokens.TryRemove(token, out _);
-            return null;
-        }
-
-        return entry.User;
+        StoredToken? stored = await store.FindTokenAsync(Hash(token)).ConfigureAwait(false);
+        return stored is null || stored.Expires <= clock.GetUtcNow() ? null : ToUser(stored.User);
     }
+
+    private static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    private static ChatUser ToUser(StoredUser user) => new(checked((int)user.Id), user.OpenId, user.Created);
 }

@@ -1,0 +1,4 @@
+namespace Kaleidora.Services.Storage;
+
+/// <summary>What a stored token hash stands for.</summary>
+public sealed record StoredToken(StoredUser User, DateTimeOffset Expires);

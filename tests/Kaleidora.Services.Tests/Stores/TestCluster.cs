@@ -1,0 +1,4 @@
+namespace Kaleidora.Services.Tests;
+
+/// <summary>The tests' cluster: durability off (fsync), since it is thrown away with its rows.</summary>
+public sealed class TestCluster() : PostgresCluster(durable: false);
