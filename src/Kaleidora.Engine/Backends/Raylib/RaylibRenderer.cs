@@ -9,27 +9,29 @@ namespace Kaleidora.Engine;
 /// <summary>
 /// Draws the list with Raylib's batched quads. Textures and vertex colours are premultiplied on the way in,
 /// so filtered edges of transparent pictures never show dark fringes.
-/// The picture is kept in a render texture from frame to frame and only the parts the frame changes are drawn
-/// again (see <see cref="FrameDamage"/>); the kept picture is then copied to the window. A title screen whose
-/// button pulses redraws the button, not the whole window, which is most of what a software rasteriser spends.
-/// Where no render texture can be made, every frame is drawn whole, straight into the window.
+/// The picture is kept from frame to frame and only the parts the frame changes are drawn again (see
+/// <see cref="FrameDamage"/>): a title screen whose button pulses redraws the button, not the whole window.
+/// On a software rasteriser the picture stays in the back buffer and only the changed rectangles are shown
+/// (<see cref="GlxSubBufferCopy"/>), since every pixel drawn or shown costs processor time there; elsewhere it is
+/// kept in a render texture that is copied to the window and swapped in. Where no render texture can be made,
+/// every frame is drawn whole, straight into the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
+    /// <summary>About a second at the usual rates.</summary>
+    private const int FramesBetweenWholeCopies = 60;
+
     private readonly List<Texture2D> _uploaded = [];
     private readonly FrameDamage _damage = new();
     private Shader _grey;
     private Shader _hole;
     private int _holeLocation;
     private bool _shadersReady;
-    /// <summary>About a second at the usual rates.</summary>
-    private const int FramesBetweenWholeCopies = 60;
-
     private RenderTexture2D _scene;
     private GlxSubBufferCopy? _subBufferCopy;
     private bool _presenterChosen;
     private int _framesSinceWholeCopy;
-    private int _height;
+    private PixelRect _window;
     private bool _sceneReady;
     private bool _sceneUnavailable;
     private PixelRect _currentScissor;
@@ -48,7 +50,7 @@ public sealed class RaylibRenderer : IRenderer
         BeginDrawing();
         ReadOnlySpan<DrawCommand> span = commands.AsSpan();
         var window = new PixelRect(0, 0, width, height);
-        _height = height;
+        _window = window;
         if (!_presenterChosen)
         {
             _subBufferCopy = GlxSubBufferCopy.ForSoftwareRasteriser();
@@ -114,13 +116,13 @@ public sealed class RaylibRenderer : IRenderer
         if (++_framesSinceWholeCopy >= FramesBetweenWholeCopies)
         {
             _framesSinceWholeCopy = 0;
-            _subBufferCopy.Show(new PixelRect(0, 0, GetRenderWidth(), _height), _height);
+            _subBufferCopy.Show(_window, _window.Height);
         }
         else
         {
             foreach (PixelRect area in _damage.Rectangles)
             {
-                _subBufferCopy.Show(area, _height);
+                _subBufferCopy.Show(area, _window.Height);
             }
         }
 
