@@ -10,10 +10,10 @@ namespace Kaleidora.Engine;
 public sealed class FrameDamage
 {
     /// <summary>More rectangles cost more passes than they save; past this the closest ones merge.</summary>
-    public const int MaximumRectangles = 8;
+    public const int MaximumRectangles = 3;
 
     /// <summary>Damage covering more than this share of the window is redrawn as the whole window.</summary>
-    public const double WholeWindowShare = 0.7;
+    public const double WholeWindowShare = 0.5;
 
     private readonly List<PixelRect> _rectangles = [];
     private DrawCommand[] _previous = [];
