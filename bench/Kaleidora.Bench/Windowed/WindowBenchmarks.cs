@@ -12,7 +12,7 @@ namespace Kaleidora.Bench;
 /// </summary>
 public static class WindowBenchmarks
 {
-    public static readonly string[] AllCases = ["main", "princesses", "text", "dress", "drag", "tabs", "tabs-size", "replay"];
+    public static readonly string[] AllCases = ["title", "main", "princesses", "text", "dress", "drag", "tabs", "tabs-size", "replay"];
 
     private const float SettleSeconds = 0.8f;
 
@@ -113,7 +113,20 @@ public static class WindowBenchmarks
                 case "tabs": TabSwitches(); break;
                 case "tabs-size": SwitchBySize(); break;
                 case "replay": Replay(); break;
+                case "title": Title(); break;
             }
+        }
+
+        /// <summary>The title screen the session opens on, its entrance over: only the start button pulses.</summary>
+        private void Title()
+        {
+            if (!PanelController.Instance.IsOpen<global::StartPanel>())
+            {
+                Console.WriteLine("title: the title screen is no longer open (run this case first)");
+                return;
+            }
+
+            Print("title screen", session.Measure(frames));
         }
 
         private void OpenMain()

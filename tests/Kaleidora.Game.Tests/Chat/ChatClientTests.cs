@@ -73,13 +73,27 @@ public sealed class ChatClientTests : IDisposable
     }
 
     [Fact]
-    public void A_restarted_service_refuses_the_old_token_and_forgets_the_session_and_the_client_logs_in_again_and_reopens_it()
+    public void A_restarted_service_keeps_the_token_and_the_session()
     {
         Run(Client.Login());
         string oldToken = Client.token;
         string oldSession = Store.lastSessionId;
 
         _services.Restart();
+        string answer = Client.OnMsgReplySuccessCallBack(Run(Client.SendMsg("hello, I am Mia")));
+
+        Assert.Equal((oldToken, oldSession), (Client.token, Store.lastSessionId));
+        Assert.NotEqual(string.Empty, answer);
+    }
+
+    [Fact]
+    public void A_service_that_lost_its_store_refuses_the_old_token_and_the_client_logs_in_again_and_reopens_the_session()
+    {
+        Run(Client.Login());
+        string oldToken = Client.token;
+        string oldSession = Store.lastSessionId;
+
+        _services.ReplaceWithEmpty();
         string audit = Run(Client.CheckMsg("hello"));
         string answer = Client.OnMsgReplySuccessCallBack(Run(Client.SendMsg("hello, I am Mia")));
 

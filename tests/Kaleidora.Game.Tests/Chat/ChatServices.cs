@@ -2,7 +2,7 @@ using Kaleidora.Services;
 
 namespace Kaleidora.Game.Tests.Chat;
 
-/// <summary>The real services on loopback, with the game pointed at them; stopping them forgets every token and session.</summary>
+/// <summary>The real services on loopback, with the game pointed at them.</summary>
 public sealed class ChatServices : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kaleidora-chat-services-").FullName;
@@ -16,11 +16,19 @@ public sealed class ChatServices : IDisposable
 
     public string Address => _running.Address;
 
-    /// <summary>Stops the services and starts fresh ones (a new address, nothing remembered), and points the game there.</summary>
+    /// <summary>Stops the services and starts them again on the same data (a new address), and points the game there.</summary>
     public void Restart()
     {
         Stop(_running);
         _running = Start(_folder);
+        PointGameAt(_running);
+    }
+
+    /// <summary>Stops the services and starts them on an empty data folder, as a host whose store was lost: no token or session is known.</summary>
+    public void ReplaceWithEmpty()
+    {
+        Stop(_running);
+        _running = Start(Directory.CreateTempSubdirectory("kaleidora-chat-services-").FullName);
         PointGameAt(_running);
     }
 

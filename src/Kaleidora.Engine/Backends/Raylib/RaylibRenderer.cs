@@ -9,29 +9,177 @@ namespace Kaleidora.Engine;
 /// <summary>
 /// Draws the list with Raylib's batched quads. Textures and vertex colours are premultiplied on the way in,
 /// so filtered edges of transparent pictures never show dark fringes.
+/// The picture is kept from frame to frame and only the parts the frame changes are drawn again (see
+/// <see cref="FrameDamage"/>): a title screen whose button pulses redraws the button, not the whole window.
+/// On a software rasteriser the picture stays in the back buffer and only the changed rectangles are shown
+/// (<see cref="GlxSubBufferCopy"/>), since every pixel drawn or shown costs processor time there; elsewhere it is
+/// kept in a render texture that is copied to the window and swapped in. Where no render texture can be made,
+/// every frame is drawn whole, straight into the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
+    /// <summary>About a second at the usual rates.</summary>
+    private const int FramesBetweenWholeCopies = 60;
+
     private readonly List<Texture2D> _uploaded = [];
+    private readonly FrameDamage _damage = new();
     private Shader _grey;
     private Shader _hole;
     private int _holeLocation;
     private bool _shadersReady;
-    private Rect? _currentClip;
+    private RenderTexture2D _scene;
+    private GlxSubBufferCopy? _subBufferCopy;
+    private bool _presenterChosen;
+    private int _framesSinceWholeCopy;
+    private PixelRect _window;
+    private bool _sceneReady;
+    private bool _sceneUnavailable;
+    private PixelRect _currentScissor;
     private MaterialKind _currentMaterial;
     private Vector4 _currentParameters;
-    private int _height;
 
     public string? CaptureUnavailableReason => null;
+
+    /// <summary>The pixels drawn by the last frame: the damaged area, or the whole window when it was drawn straight.</summary>
+    public long LastDrawnPixels { get; private set; }
 
     public void Draw(DrawList commands, Color background, int width, int height)
     {
         EnsureShaders();
         ReleaseTextures();
-        _height = height;
         BeginDrawing();
-        ClearBackground(ToRaylib(background));
-        DrawCommands(commands);
+        ReadOnlySpan<DrawCommand> span = commands.AsSpan();
+        var window = new PixelRect(0, 0, width, height);
+        _window = window;
+        if (!_presenterChosen)
+        {
+            _subBufferCopy = GlxSubBufferCopy.ForSoftwareRasteriser();
+            _presenterChosen = true;
+        }
+
+        if (_subBufferCopy is not null)
+        {
+            DrawDamage(span, background, window);
+            return;
+        }
+
+        if (!EnsureScene(width, height))
+        {
+            DrawArea(span, background, window, window);
+            LastDrawnPixels = window.Area;
+            return;
+        }
+
+        BeginTextureMode(_scene);
+        DrawDamage(span, background, window);
+        EndTextureMode();
+        ShowScene(width, height);
+    }
+
+    /// <summary>Redraws the parts of the kept picture the frame changes, wherever it is kept.</summary>
+    private void DrawDamage(ReadOnlySpan<DrawCommand> commands, Color background, PixelRect window)
+    {
+        IReadOnlyList<PixelRect> damage = _damage.Compare(commands, window.Width, window.Height);
+        LastDrawnPixels = 0;
+        foreach (PixelRect area in damage)
+        {
+            DrawArea(commands, background, area, window);
+            LastDrawnPixels += area.Area;
+        }
+    }
+
+    /// <summary>Draws into a render texture of the picture's size and reads it back with straight alpha, top row first.</summary>
+    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        EnsureShaders();
+        RenderTexture2D target = LoadRenderTexture(width, height);
+        if (target.Id == 0 || target.Texture.Id == 0)
+        {
+            Log.Warning($"picture render: no {width}×{height} render texture on this graphics device");
+            return null;
+        }
+
+        try
+        {
+            BeginTextureMode(target);
+            float a = Math.Clamp(background.A, 0f, 1f);
+            var whole = new PixelRect(0, 0, width, height);
+            DrawArea(commands.AsSpan(), background with { R = background.R * a, G = background.G * a, B = background.B * a, A = a }, whole, whole);
+            EndTextureMode();
+            RlImage image = LoadImageFromTexture(target.Texture);
+            try
+            {
+                return FromRenderTexture(image);
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+
+    public ImageData? Capture(Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RlImage screen = LoadImageFromScreen();
+        try
+        {
+            return Crop(screen, pixels);
+        }
+        finally
+        {
+            UnloadImage(screen);
+        }
+    }
+
+    public void Present()
+    {
+        if (_subBufferCopy is null)
+        {
+            EndDrawing();
+            return;
+        }
+
+        // The whole picture now and then as well: a window system that lost the window's pixels (uncovered,
+        // say) gets them back within a second.
+        Rlgl.DrawRenderBatchActive();
+        if (++_framesSinceWholeCopy >= FramesBetweenWholeCopies)
+        {
+            _framesSinceWholeCopy = 0;
+            _subBufferCopy.Show(_window, _window.Height);
+        }
+        else
+        {
+            foreach (PixelRect area in _damage.Rectangles)
+            {
+                _subBufferCopy.Show(area, _window.Height);
+            }
+        }
+
+        // What EndDrawing does besides the swap: the next frame's input.
+        PollInputEvents();
+    }
+
+    public void Dispose()
+    {
+        foreach (Texture2D t in _uploaded)
+        {
+            UnloadTexture(t);
+        }
+
+        _uploaded.Clear();
+        ReleaseScene();
+        if (_shadersReady)
+        {
+            UnloadShader(_grey);
+            UnloadShader(_hole);
+            _shadersReady = false;
+        }
     }
 
     /// <summary>The premultiplied pixels of a render texture (bottom row first) as a straight-alpha picture, top row first.</summary>
@@ -58,89 +206,6 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         return result;
-    }
-
-    private void DrawCommands(DrawList commands)
-    {
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
-        _currentClip = null;
-        _currentMaterial = MaterialKind.Normal;
-        foreach (ref readonly DrawCommand command in commands.AsSpan())
-        {
-            DrawQuad(command);
-        }
-
-        SetState(null, MaterialKind.Normal, default);
-        Rlgl.DrawRenderBatchActive();
-        EndBlendMode();
-    }
-
-    public ImageData? Capture(Rect pixels)
-    {
-        Rlgl.DrawRenderBatchActive();
-        RlImage screen = LoadImageFromScreen();
-        try
-        {
-            return Crop(screen, pixels);
-        }
-        finally
-        {
-            UnloadImage(screen);
-        }
-    }
-
-    public void Present() => EndDrawing();
-
-    /// <summary>Draws into a render texture of the picture's size and reads it back with straight alpha, top row first.</summary>
-    public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height)
-    {
-        ArgumentNullException.ThrowIfNull(commands);
-        EnsureShaders();
-        RenderTexture2D target = LoadRenderTexture(width, height);
-        if (target.Id == 0 || target.Texture.Id == 0)
-        {
-            Log.Warning($"picture render: no {width}×{height} render texture on this graphics device");
-            return null;
-        }
-
-        try
-        {
-            BeginTextureMode(target);
-            float a = Math.Clamp(background.A, 0f, 1f);
-            ClearBackground(new Raylib_cs.Color(ToByte(background.R * a), ToByte(background.G * a), ToByte(background.B * a), ToByte(a)));
-            DrawCommands(commands);
-            EndTextureMode();
-            RlImage image = LoadImageFromTexture(target.Texture);
-            try
-            {
-                return FromRenderTexture(image);
-            }
-            finally
-            {
-                UnloadImage(image);
-            }
-        }
-        finally
-        {
-            UnloadRenderTexture(target);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (Texture2D t in _uploaded)
-        {
-            UnloadTexture(t);
-        }
-
-        _uploaded.Clear();
-        if (_shadersReady)
-        {
-            UnloadShader(_grey);
-            UnloadShader(_hole);
-            _shadersReady = false;
-        }
     }
 
     private static unsafe ImageData Crop(RlImage screen, Rect area)
@@ -182,9 +247,34 @@ public sealed class RaylibRenderer : IRenderer
         _shadersReady = true;
     }
 
-    private void DrawQuad(in DrawCommand c)
+    /// <summary>Clears <paramref name="area"/> and draws into it every command that touches it, in order.</summary>
+    private void DrawArea(ReadOnlySpan<DrawCommand> commands, Color background, PixelRect area, PixelRect window)
     {
-        SetState(c.Clip, c.Material, c.MaterialParameters);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        _currentMaterial = MaterialKind.Normal;
+        _currentParameters = default;
+        _currentScissor = area;
+        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        ClearBackground(ToRaylib(background));
+        foreach (ref readonly DrawCommand command in commands)
+        {
+            if (FrameDamage.Footprint(command, window).Overlaps(area))
+            {
+                PixelRect scissor = command.Clip is { } clip ? PixelRect.Scissor(clip).Intersect(area) : area;
+                DrawQuad(command, scissor);
+            }
+        }
+
+        SetState(area, MaterialKind.Normal, default);
+        Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
+        EndBlendMode();
+    }
+
+    private void DrawQuad(in DrawCommand c, PixelRect scissor)
+    {
+        SetState(scissor, c.Material, c.MaterialParameters);
         uint textureId = c.Texture is { IsDisposed: false } texture ? Upload(texture) : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
@@ -207,27 +297,18 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void SetState(Rect? clip, MaterialKind material, Vector4 parameters)
+    private void SetState(PixelRect scissor, MaterialKind material, Vector4 parameters)
     {
-        if (clip == _currentClip && material == _currentMaterial && parameters == _currentParameters)
+        if (scissor == _currentScissor && material == _currentMaterial && parameters == _currentParameters)
         {
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (clip != _currentClip)
+        if (scissor != _currentScissor)
         {
-            if (_currentClip is not null)
-            {
-                EndScissorMode();
-            }
-
-            if (clip is { } r)
-            {
-                BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            }
-
-            _currentClip = clip;
+            BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+            _currentScissor = scissor;
         }
 
         if (material != _currentMaterial || parameters != _currentParameters)
@@ -251,6 +332,55 @@ public sealed class RaylibRenderer : IRenderer
             _currentMaterial = material;
             _currentParameters = parameters;
         }
+    }
+
+    /// <summary>A render texture the window's size for the kept picture; false where none can be made.</summary>
+    private bool EnsureScene(int width, int height)
+    {
+        if (_sceneUnavailable)
+        {
+            return false;
+        }
+
+        if (_sceneReady && _scene.Texture.Width == width && _scene.Texture.Height == height)
+        {
+            return true;
+        }
+
+        ReleaseScene();
+        _scene = LoadRenderTexture(width, height);
+        if (!IsRenderTextureValid(_scene))
+        {
+            _sceneUnavailable = true;
+            Log.Warning("no render texture for the window's picture: every frame is drawn whole");
+            return false;
+        }
+
+        SetTextureFilter(_scene.Texture, TextureFilter.Point);
+        _sceneReady = true;
+        _damage.Invalidate();
+        return true;
+    }
+
+    private void ReleaseScene()
+    {
+        if (_sceneReady)
+        {
+            UnloadRenderTexture(_scene);
+            _sceneReady = false;
+        }
+    }
+
+    /// <summary>Copies the kept picture into the window, texel for pixel, without blending.</summary>
+    private void ShowScene(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
+        // Render textures are stored bottom row first, so the copy reads them upside down.
+        DrawTextureRec(_scene.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private unsafe uint Upload(Texture texture)
