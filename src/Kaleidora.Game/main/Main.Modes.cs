@@ -50,6 +50,9 @@ public partial class Main
         dialog?.SetActive(false);
         bodyBtn?.SetActive(false);
 
+        // The chat tip belongs to the hub, not to her picture; the entrance on the way back shows it again.
+        FindInLayout("ChatTipBtn")?.SetActive(false);
+
         // The tutorial hand would otherwise stand in the photo; the entrance on the way back brings it again.
         StopHand();
         if (actionBan is not null)
