@@ -74,6 +74,8 @@ public sealed class CrashScript
         steps.AppendLine("click down/dressBtn").AppendLine("wait 4");
         steps.AppendLine("click " + SaveMarker).AppendLine("wait 3");
         steps.AppendLine("click middle/photoBtn").AppendLine("wait 2").AppendLine("click CutPanel/bg/photoBtn").AppendLine("wait 1.5");
+        // The preview of the photo covers the screen until its back button is pressed.
+        steps.AppendLine("click CutPanel/bg/pictureBan/closeBtn").AppendLine("wait 0.5");
         steps.AppendLine("click CutPanel/bg/closeBtn").AppendLine("wait 3");
     }
 }
