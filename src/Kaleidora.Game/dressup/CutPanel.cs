@@ -74,8 +74,8 @@ public class CutPanel : PanelBase
 
     public override void Inited()
     {
-        _actionTemplate = LoadTemplate(AssetPath.ActionItem);
-        _bgTemplate = LoadTemplate(AssetPath.BgItem);
+        _actionTemplate = PanelLayouts.LoadTemplate(AssetPath.ActionItem);
+        _bgTemplate = PanelLayouts.LoadTemplate(AssetPath.BgItem);
         FindChildren();
         closeBtn?.OnClick.AddListener(CloseBtnCallBack);
         photoBtn?.OnClick.AddListener(PhotoBtnCallBack);
@@ -237,12 +237,10 @@ public class CutPanel : PanelBase
         return (scaled, scaled + FrameMargin);
     }
 
-    private static LayoutDefinition? LoadTemplate(string path) =>
-        LoaderManager.Instance.loader?.LoadPrefab(path) ?? LayoutLibrary.Load(path);
 
     private static Node Instantiate(LayoutDefinition template, string path, Node parent, string name)
     {
-        Node copy = LayoutBuilder.Build(template, new LayoutBuildContext(path, PanelLayouts.ResolveSprite));
+        Node copy = PanelLayouts.Build(template, path);
         copy.Name = name;
         copy.SetParent(parent);
         return copy;

@@ -108,10 +108,9 @@ public class DressPanel : PanelBase
 
     public override void Inited()
     {
-        ILoader? loader = LoaderManager.Instance.loader;
-        typeItem = loader?.LoadPrefab(AssetPath.TypeItem) ?? LayoutLibrary.Load(AssetPath.TypeItem);
-        dressItemScroll = loader?.LoadPrefab(AssetPath.DressItemScroll) ?? LayoutLibrary.Load(AssetPath.DressItemScroll);
-        videoBanItem = loader?.LoadPrefab(AssetPath.VideoBan) ?? LayoutLibrary.Load(AssetPath.VideoBan);
+        typeItem = PanelLayouts.LoadTemplate(AssetPath.TypeItem);
+        dressItemScroll = PanelLayouts.LoadTemplate(AssetPath.DressItemScroll);
+        videoBanItem = PanelLayouts.LoadTemplate(AssetPath.VideoBan);
         bodyPanel = FindInLayout("BodyPanel");
         ItemPanel = FindInLayout("ItemPanel");
         TypeScroll = FindInLayout("TypeScroll");
@@ -363,7 +362,7 @@ public class DressPanel : PanelBase
     }
 
     private static Node? Build(LayoutDefinition? definition, string path) =>
-        definition is null ? null : LayoutBuilder.Build(definition, new LayoutBuildContext(path, PanelLayouts.ResolveSprite));
+        definition is null ? null : PanelLayouts.Build(definition, path);
 
     private void BuildTabs()
     {

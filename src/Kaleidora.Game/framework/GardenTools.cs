@@ -444,7 +444,7 @@ public class GardenTools : QZ.SingleTon<GardenTools>
 
     private ToastTip MakeToast()
     {
-        Node copy = LayoutBuilder.Build(tipPreGo!, new LayoutBuildContext(AssetsPath.ToastTip, PanelLayouts.ResolveSprite));
+        Node copy = PanelLayouts.Build(tipPreGo!, AssetsPath.ToastTip);
         copy.SetParent(tipTransform);
         return new ToastTip(copy);
     }

@@ -10,8 +10,15 @@ public static class PanelLayouts
     {
         ILoader? loader = LoaderManager.Instance.loader;
         LayoutDefinition? definition = loader is null ? LayoutLibrary.Load(path) : loader.LoadPrefab(path);
-        return definition is null ? null : LayoutBuilder.Build(definition, new LayoutBuildContext(path, ResolveSprite));
+        return definition is null ? null : Build(definition, path);
     }
+
+    /// <summary>A list-entry template: the layout at <paramref name="path"/> through the installed loader, else from the resources; null when neither has it.</summary>
+    public static LayoutDefinition? LoadTemplate(string path) =>
+        LoaderManager.Instance.loader?.LoadPrefab(path) ?? LayoutLibrary.Load(path);
+
+    /// <summary>A new copy of a loaded layout; <paramref name="path"/> names it in warnings.</summary>
+    public static Node Build(LayoutDefinition template, string path) => LayoutBuilder.Build(template, new LayoutBuildContext(path, ResolveSprite));
 
     /// <summary>"group/name" → the sprite of that name in the group's bundle; null when either is missing.</summary>
     public static Sprite? ResolveSprite(string groupAndName)

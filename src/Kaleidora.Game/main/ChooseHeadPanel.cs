@@ -25,7 +25,7 @@ public class ChooseHeadPanel : PanelBase
 
     public override void Inited()
     {
-        headItem = LoaderManager.Instance.loader?.LoadPrefab(AssetPath.HeadItem) ?? LayoutLibrary.Load(AssetPath.HeadItem);
+        headItem = PanelLayouts.LoadTemplate(AssetPath.HeadItem);
         closeBtn = FindInLayout("bg/closeBtn")?.GetComponent<Button>();
         chooseScroll = FindInLayout("bg/ChooseScroll")?.GetComponent<ScrollRect>();
         titleText = FindInLayout("bg/title/Text")?.GetComponent<Text>();
@@ -73,7 +73,7 @@ public class ChooseHeadPanel : PanelBase
 
         for (int index = 1; index < CurrencyData.Instance.HeadMax; index++)
         {
-            Node copy = LayoutBuilder.Build(headItem, new LayoutBuildContext(AssetPath.HeadItem, PanelLayouts.ResolveSprite));
+            Node copy = PanelLayouts.Build(headItem, AssetPath.HeadItem);
             copy.Name = HeadItem.NodeName(index);
             copy.SetParent(content);
             headItems.Add(new HeadItem(copy, group, index));

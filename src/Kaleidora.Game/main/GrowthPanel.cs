@@ -45,7 +45,7 @@ public class GrowthPanel : PanelBase
 
     public override void Inited()
     {
-        growthItem = LoaderManager.Instance.loader?.LoadPrefab(AssetPath.GrowthItem) ?? LayoutLibrary.Load(AssetPath.GrowthItem);
+        growthItem = PanelLayouts.LoadTemplate(AssetPath.GrowthItem);
         goldBtn = FindInLayout("bg/goldBtn")?.GetComponent<Button>();
         closeBtn = FindInLayout("bg/closeBtn")?.GetComponent<Button>();
         growthScroll = FindInLayout("bg/Mask/GrowthScroll")?.GetComponent<ScrollRect>();
@@ -243,7 +243,7 @@ public class GrowthPanel : PanelBase
 
         foreach (GrowupJsonObject tier in Growth.Tiers.Reverse())
         {
-            Node row = LayoutBuilder.Build(growthItem, new LayoutBuildContext(AssetPath.GrowthItem, PanelLayouts.ResolveSprite));
+            Node row = PanelLayouts.Build(growthItem, AssetPath.GrowthItem);
             row.Name = "GrowthItem" + tier.ID.ToString(CultureInfo.InvariantCulture);
             row.SetParent(content);
             ItemDic[tier.ID] = new GrowthItem(row, tier.ID, tier);

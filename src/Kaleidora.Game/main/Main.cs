@@ -76,7 +76,7 @@ public partial class Main : PanelBase
 
     public override void Inited()
     {
-        _actionItemTemplate = LoadTemplate(AssetPath.ActionItem);
+        _actionItemTemplate = PanelLayouts.LoadTemplate(AssetPath.ActionItem);
         FindChildren();
         FindInLayout("top/chatBtn")?.SetActive(false);
         FindInLayout("ChatTipBtn")?.SetActive(false);
@@ -244,8 +244,6 @@ public partial class Main : PanelBase
         });
     }
 
-    private static LayoutDefinition? LoadTemplate(string path) =>
-        LoaderManager.Instance.loader?.LoadPrefab(path) ?? LayoutLibrary.Load(path);
 
     private static int PickLine(ConversationJsonObject? conversation)
     {
@@ -387,7 +385,7 @@ public partial class Main : PanelBase
 
         foreach (string action in MainActions)
         {
-            Node copy = LayoutBuilder.Build(_actionItemTemplate, new LayoutBuildContext(AssetPath.ActionItem, PanelLayouts.ResolveSprite));
+            Node copy = PanelLayouts.Build(_actionItemTemplate, AssetPath.ActionItem);
             copy.Name = action;
             copy.SetParent(actionContent);
             Data.ActionList.Add(new ActionItem(copy, action, ActionItemType.Main));

@@ -206,7 +206,7 @@ public class SetPanel : PanelBase
     private void CreateLanguageRows()
     {
         Node? content = languageScroll?.GetComponent<ScrollRect>()?.Content;
-        LayoutDefinition? template = LoaderManager.Instance.loader?.LoadPrefab(AssetPath.LanguageItem) ?? LayoutLibrary.Load(AssetPath.LanguageItem);
+        LayoutDefinition? template = PanelLayouts.LoadTemplate(AssetPath.LanguageItem);
         if (content is null || template is null)
         {
             Log.Warning("the settings window has no language list; languages cannot be chosen here");
@@ -215,7 +215,7 @@ public class SetPanel : PanelBase
 
         for (int index = 0; index < GameLanguages.All.Count; index++)
         {
-            Node copy = LayoutBuilder.Build(template, new LayoutBuildContext(AssetPath.LanguageItem, PanelLayouts.ResolveSprite));
+            Node copy = PanelLayouts.Build(template, AssetPath.LanguageItem);
             copy.Name = "LanguageItem" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
             copy.SetParent(content);
             LanguageList.Add(new LanguageItem(copy, index, ChooseLanguage));

@@ -68,7 +68,7 @@ public class RewardPanel : PanelBase
 
     public override void Inited()
     {
-        rewardItem = LoaderManager.Instance.loader?.LoadPrefab(AssetPath.RewardItem) ?? LayoutLibrary.Load(AssetPath.RewardItem);
+        rewardItem = PanelLayouts.LoadTemplate(AssetPath.RewardItem);
         bg = FindInLayout("bg");
         title = FindInLayout("bg/title/Text")?.GetComponent<Text>();
         yesBtn = FindInLayout("bg/yesBtn")?.GetComponent<Button>();
@@ -267,7 +267,7 @@ public class RewardPanel : PanelBase
         {
             if (pkDressBan is not null && rewardItem is not null)
             {
-                Node entry = LayoutBuilder.Build(rewardItem, new LayoutBuildContext(AssetPath.RewardItem, PanelLayouts.ResolveSprite));
+                Node entry = PanelLayouts.Build(rewardItem, AssetPath.RewardItem);
                 entry.SetParent(pkDressBan);
                 items.Add(new RewardItem(entry, id));
             }

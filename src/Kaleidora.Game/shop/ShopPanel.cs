@@ -35,7 +35,7 @@ public class ShopPanel : PanelBase
 
     public override void Inited()
     {
-        dailyItem = LoaderManager.Instance.loader?.LoadPrefab(AssetPath.DailyItem) ?? LayoutLibrary.Load(AssetPath.DailyItem);
+        dailyItem = PanelLayouts.LoadTemplate(AssetPath.DailyItem);
         bg = FindInLayout("bg");
         closeBtn = FindInLayout("bg/Top/closeBtn")?.GetComponent<Button>();
         title = FindInLayout("bg/Top/title/Text")?.GetComponent<Text>();
@@ -77,7 +77,7 @@ public class ShopPanel : PanelBase
     {
         if (bg is not null && dailyItem is not null && dailyPanel is null)
         {
-            Node view = LayoutBuilder.Build(dailyItem, new LayoutBuildContext(AssetPath.DailyItem, PanelLayouts.ResolveSprite));
+            Node view = PanelLayouts.Build(dailyItem, AssetPath.DailyItem);
             view.SetParent(bg);
             dailyPanel = new DailyPanel(view);
         }
