@@ -18,14 +18,17 @@ public sealed class BareReplay : IDisposable
     private readonly CapturedFrame _frame;
     private readonly Texture2D[] _textures;
 
-    /// <param name="mipmaps">Upload every texture with mipmaps and trilinear filtering instead of plain bilinear.</param>
-    public BareReplay(CapturedFrame frame, bool mipmaps = false)
+    private readonly bool _flat;
+
+    /// <param name="textures">How the frame's textures are uploaded and sampled.</param>
+    public BareReplay(CapturedFrame frame, ReplayTextures textures = ReplayTextures.AsCaptured)
     {
         _frame = frame;
+        _flat = textures == ReplayTextures.Flat;
         _textures = new Texture2D[frame.Textures.Length];
         for (int i = 0; i < _textures.Length; i++)
         {
-            _textures[i] = Upload(frame.Textures[i] ?? new ImageData(1, 1), mipmaps);
+            _textures[i] = Upload(frame.Textures[i] ?? new ImageData(1, 1), textures);
         }
     }
 
@@ -81,7 +84,7 @@ public sealed class BareReplay : IDisposable
 
             int t = _frame.TextureOf[i];
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(t < 0 ? Rlgl.GetTextureIdDefault() : _textures[t].Id);
+            Rlgl.SetTexture(t < 0 || _flat ? Rlgl.GetTextureIdDefault() : _textures[t].Id);
             Rlgl.Begin(DrawMode.Quads);
             float a = Math.Clamp(c.Color.A, 0f, 1f);
             Rlgl.Color4ub(Byte(c.Color.R * a), Byte(c.Color.G * a), Byte(c.Color.B * a), Byte(a));
@@ -111,8 +114,9 @@ public sealed class BareReplay : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static unsafe Texture2D Upload(ImageData pixels, bool mipmaps)
+    private static unsafe Texture2D Upload(ImageData pixels, ReplayTextures kind)
     {
+        bool mipmaps = kind == ReplayTextures.Mipmapped;
         byte[] data = new byte[pixels.Pixels.Length];
         for (int i = 0; i < data.Length; i += 4)
         {
@@ -123,9 +127,15 @@ public sealed class BareReplay : IDisposable
             data[i + 3] = (byte)a;
         }
 
+        int width = Math.Max(1, pixels.Width), height = Math.Max(1, pixels.Height);
+        if (kind == ReplayTextures.Half && pixels.Pixels.Length == width * height * 4)
+        {
+            data = TextureDetail.Halve(data, width, height, out width, out height);
+        }
+
         fixed (byte* p = data)
         {
-            var image = new RlImage { Data = p, Width = Math.Max(1, pixels.Width), Height = Math.Max(1, pixels.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RlImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture2D texture = LoadTextureFromImage(image);
             if (mipmaps)
             {

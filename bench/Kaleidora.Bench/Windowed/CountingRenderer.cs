@@ -28,29 +28,14 @@ public sealed class CountingRenderer(IRenderer inner) : IRenderer
     public void Draw(DrawList commands, Color background, int width, int height)
     {
         ReadOnlySpan<DrawCommand> span = commands.AsSpan();
-        _seen.Clear();
-        int switches = 0;
-        Texture? last = null;
-        long texels = 0;
         foreach (ref readonly DrawCommand c in span)
         {
             if (c.Texture is { } t)
             {
                 t.KeepPixels = true;
-                if (_seen.Add(t))
-                {
-                    texels += (long)t.Width * t.Height;
-                }
-            }
-
-            if (!ReferenceEquals(c.Texture, last))
-            {
-                switches++;
-                last = c.Texture;
             }
         }
 
-        LastTally = new DrawTally(span.Length, switches, texels);
         if (_captureNext)
         {
             Captured = CapturedFrame.From(span, background, width, height);
@@ -60,6 +45,33 @@ public sealed class CountingRenderer(IRenderer inner) : IRenderer
         _drawClock.Restart();
         inner.Draw(commands, background, width, height);
         _drawClock.Stop();
+        LastTally = Tally(span, width, height);
+    }
+
+    /// <summary>Counted after the draw, so the textures' copies are uploaded and the hidden layers are known.</summary>
+    private DrawTally Tally(ReadOnlySpan<DrawCommand> span, int width, int height)
+    {
+        int first = OpaqueCover.FirstVisible(span, new PixelRect(0, 0, width, height));
+        _seen.Clear();
+        int switches = 0;
+        Texture? last = null;
+        long baked = 0, held = 0;
+        foreach (ref readonly DrawCommand c in span[first..])
+        {
+            if (c.Texture is { } t && _seen.Add(t))
+            {
+                baked += (long)t.Width * t.Height;
+                held += t.HeldTexels;
+            }
+
+            if (!ReferenceEquals(c.Texture, last))
+            {
+                switches++;
+                last = c.Texture;
+            }
+        }
+
+        return new DrawTally(span.Length, span.Length - first, switches, baked, held);
     }
 
     public ImageData? Capture(Rect pixels) => inner.Capture(pixels);

@@ -220,13 +220,17 @@ public static class WindowBenchmarks
             }
         }
 
-        /// <summary>Switches tab between frames and times the call plus the frame that shows the new list.</summary>
-        private double TimedSwitch(int big)
+        /// <summary>
+        /// Switches tab between frames and times the call plus the frame that shows the new list; the work is that
+        /// time less the back-end's drawing and presenting, what the switch itself costs whatever the rasteriser.
+        /// </summary>
+        private (double Total, double Work) TimedSwitch(int big)
         {
             var clock = Stopwatch.StartNew();
             Switch(big);
             double call = clock.Elapsed.TotalMilliseconds;
-            return call + session.TimedFrame();
+            double total = call + session.TimedFrame();
+            return (total, total - session.Renderer.LastDrawMs);
         }
 
         private void DressTabs(bool drag)
@@ -271,27 +275,35 @@ public static class WindowBenchmarks
             OpenMain();
             OpenDress();
             var first = new FrameFigures();
+            var firstWork = new FrameFigures();
             var popIn = new FrameFigures();
             foreach (int big in Tabs())
             {
-                first.Add(TimedSwitch(big));
+                (double total, double work) = TimedSwitch(big);
+                first.Add(total);
+                firstWork.Add(work);
                 popIn.Add(session.Measure(30).Frames.Max);
                 session.Seconds(SettleSeconds);
             }
 
             var warm = new FrameFigures();
+            var warmWork = new FrameFigures();
             for (int round = 0; round < Math.Max(1, frames / 17); round++)
             {
                 foreach (int big in Tabs())
                 {
-                    warm.Add(TimedSwitch(big));
+                    (double total, double work) = TimedSwitch(big);
+                    warm.Add(total);
+                    warmWork.Add(work);
                     session.Frames(3);
                 }
             }
 
             Print("tab switch, first visit", first);
+            Print("  its work, less drawing", firstWork);
             Print("tab, longest pop-in frame after", popIn);
             Print("tab switch, warm", warm);
+            Print("  its work, less drawing", warmWork);
         }
 
         /// <summary>The hair tab filled to 36 and to 400 entries, switched to warm from the face tab.</summary>
@@ -309,15 +321,19 @@ public static class WindowBenchmarks
                 Switch(hair);
                 session.Seconds(SettleSeconds);
                 var warm = new FrameFigures();
+                var warmWork = new FrameFigures();
                 for (int i = 0; i < Math.Max(10, frames / 4); i++)
                 {
                     Switch(face);
                     session.Frames(3);
-                    warm.Add(TimedSwitch(hair));
+                    (double total, double work) = TimedSwitch(hair);
+                    warm.Add(total);
+                    warmWork.Add(work);
                     session.Frames(3);
                 }
 
                 Print($"tab switch, warm, {size} entries", warm);
+                Print("  its work, less drawing", warmWork);
                 Console.WriteLine($"{"  entries in use after the switch",-34} {Dress.TargetDressList.Count}");
             }
 
@@ -356,12 +372,16 @@ public static class WindowBenchmarks
         private void ReplayAgainst(BigEquipType tab, CapturedFrame frame, CapturedFrame? earlier)
         {
             using var bare = new BareReplay(frame);
-            using var mipmapped = new BareReplay(frame, mipmaps: true);
+            using var half = new BareReplay(frame, ReplayTextures.Half);
+            using var mipmapped = new BareReplay(frame, ReplayTextures.Mipmapped);
+            using var flat = new BareReplay(frame, ReplayTextures.Flat);
             using BareReplay? before = earlier is null ? null : new BareReplay(earlier);
             var game = new FrameFigures();
             var drawing = new FrameFigures();
             var bareFigures = new FrameFigures();
             var mipFigures = new FrameFigures();
+            var halfFigures = new FrameFigures();
+            var flatFigures = new FrameFigures();
             var beforeFigures = new FrameFigures();
             for (int i = 0; i < frames + 10; i++)
             {
@@ -369,6 +389,8 @@ public static class WindowBenchmarks
                 double d = session.Renderer.LastDrawMs;
                 double b = bare.Run(1).Median;
                 double m = mipmapped.Run(1).Median;
+                double h = half.Run(1).Median;
+                double f = flat.Run(1).Median;
                 double e = before?.Run(1).Median ?? double.NaN;
                 if (i < 10)
                 {
@@ -379,12 +401,16 @@ public static class WindowBenchmarks
                 drawing.Add(d);
                 bareFigures.Add(b);
                 mipFigures.Add(m);
+                halfFigures.Add(h);
+                flatFigures.Add(f);
                 beforeFigures.Add(e);
             }
 
             Print($"dress screen ({tab}), game", new Measured(game, drawing, session.Renderer.LastTally));
             Print("  same quads, bare Raylib-cs", bareFigures);
+            Print("  same quads, bare, half-size", halfFigures);
             Print("  same quads, bare, mipmapped", mipFigures);
+            Print("  same quads, bare, untextured", flatFigures);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{"  game / bare",-34} {game.Median / bareFigures.Median:0.00}x median, {game.P95 / bareFigures.P95:0.00}x p95  ({Describe(frame)})"));
             if (earlier is not null)

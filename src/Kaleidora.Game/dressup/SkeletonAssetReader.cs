@@ -44,7 +44,7 @@ public static class SkeletonAssetReader
         }
 
         string source = bundle.Name + ":" + assetName;
-        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source));
+        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source), page => LoadPictureAgain(bundle, page));
         SkeletonData? data = SkeletonJson.Read(json, textures, source);
         return data is null ? null : new SkeletonAsset(GroupName(bundle), data, textures.Textures);
     }
@@ -85,6 +85,13 @@ public static class SkeletonAssetReader
         }
 
         return picture;
+    }
+
+    // Called on a worker thread, possibly after the bundle was unloaded: the file is opened again of its own.
+    private static ImageData? LoadPictureAgain(AssetBundle bundle, AtlasPage page)
+    {
+        using AssetBundle? reopened = File.Exists(bundle.Path) ? AssetBundle.Open(bundle.Path) : null;
+        return reopened?.LoadBytes(page.Name) is { } png ? PngCodec.Decode(png) : null;
     }
 
     // "thumb/10001" and "item/10001" both name the group "10001".

@@ -213,7 +213,8 @@ public class AssetBundleLoader : ILoader
             return null;
         }
 
-        var texture = new Texture(pixels, bundleName + "/" + asset.Name);
+        // The sprite keeps its decoded pixels, so reading them again for a larger window costs nothing.
+        var texture = new Texture(pixels, bundleName + "/" + asset.Name) { ReloadPixels = () => asset.Image };
         var sprite = new Sprite(texture, asset.Name, pivot: asset.Pivot, border: asset.Border.ToVector4());
         _textures.Add((new WeakReference<Sprite>(sprite), texture));
         return sprite;

@@ -9,13 +9,19 @@ namespace Kaleidora.Skeleton;
 public sealed class AtlasTextureLoader : IAtlasTextureLoader
 {
     private readonly Func<AtlasPage, ImageData?> _findPicture;
+    private readonly Func<AtlasPage, ImageData?>? _findPictureAgain;
     private readonly List<Texture> _textures = new();
 
     /// <param name="findPicture">The picture of a page; null when there is none, and the page then draws nothing.</param>
-    public AtlasTextureLoader(Func<AtlasPage, ImageData?> findPicture)
+    /// <param name="findPictureAgain">
+    /// The page's picture read again later (quietly null when it cannot be), for a renderer that keeps pages at a
+    /// lower detail in small windows; without it pages are always kept whole.
+    /// </param>
+    public AtlasTextureLoader(Func<AtlasPage, ImageData?> findPicture, Func<AtlasPage, ImageData?>? findPictureAgain = null)
     {
         ArgumentNullException.ThrowIfNull(findPicture);
         _findPicture = findPicture;
+        _findPictureAgain = findPictureAgain;
     }
 
     /// <summary>Every texture made so far, in page order.</summary>
@@ -37,7 +43,8 @@ public sealed class AtlasTextureLoader : IAtlasTextureLoader
             Log.Warning($"atlas page {page.Name} is {page.Width} × {page.Height}, its picture {picture.Width} × {picture.Height}");
         }
 
-        var texture = new Texture(picture, page.Name);
+        Func<AtlasPage, ImageData?>? again = _findPictureAgain;
+        var texture = new Texture(picture, page.Name) { ReloadPixels = again is null ? null : () => again(page) };
         _textures.Add(texture);
         return texture;
     }

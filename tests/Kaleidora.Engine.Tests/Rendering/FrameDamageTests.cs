@@ -11,20 +11,8 @@ public class FrameDamageTests
 
     private static readonly PixelRect Window = new(0, 0, Width, Height);
 
-    private static DrawCommand Quad(float x, float y, float w, float h, Texture? texture = null, Rect? clip = null) => new()
-    {
-        Texture = texture,
-        P0 = new Vector2(x, y + h),
-        P1 = new Vector2(x, y),
-        P2 = new Vector2(x + w, y),
-        P3 = new Vector2(x + w, y + h),
-        Uv1 = new Vector2(0, 0),
-        Uv2 = new Vector2(1, 0),
-        Uv3 = new Vector2(1, 1),
-        Uv0 = new Vector2(0, 1),
-        Color = Color.White,
-        Clip = clip,
-    };
+    private static DrawCommand Quad(float x, float y, float w, float h, Texture? texture = null, Rect? clip = null) =>
+        TestQuads.Quad(x, y, w, h, texture, clip);
 
     private static FrameDamage After(params DrawCommand[] first)
     {

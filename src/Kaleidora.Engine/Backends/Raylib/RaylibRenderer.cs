@@ -37,6 +37,10 @@ public sealed class RaylibRenderer : IRenderer
     private PixelRect _currentScissor;
     private MaterialKind _currentMaterial;
     private Vector4 _currentParameters;
+    private readonly DetailSwaps _swaps = new();
+
+    // While a picture is rendered away from the window: whole copies of pictures the window keeps at half detail.
+    private Dictionary<Texture, Texture2D>? _wholeCopies;
 
     public string? CaptureUnavailableReason => null;
 
@@ -47,9 +51,11 @@ public sealed class RaylibRenderer : IRenderer
     {
         EnsureShaders();
         ReleaseTextures();
+        TakeSwaps();
         BeginDrawing();
-        ReadOnlySpan<DrawCommand> span = commands.AsSpan();
         var window = new PixelRect(0, 0, width, height);
+        ReadOnlySpan<DrawCommand> span = commands.AsSpan();
+        span = span[OpaqueCover.FirstVisible(span, window)..];
         _window = window;
         if (!_presenterChosen)
         {
@@ -100,6 +106,7 @@ public sealed class RaylibRenderer : IRenderer
             return null;
         }
 
+        _wholeCopies = [];
         try
         {
             BeginTextureMode(target);
@@ -120,6 +127,7 @@ public sealed class RaylibRenderer : IRenderer
         finally
         {
             UnloadRenderTexture(target);
+            ReleaseWholeCopies();
         }
     }
 
@@ -257,7 +265,7 @@ public sealed class RaylibRenderer : IRenderer
         _currentScissor = area;
         BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         ClearBackground(ToRaylib(background));
-        foreach (ref readonly DrawCommand command in commands)
+        foreach (ref readonly DrawCommand command in commands[OpaqueCover.FirstVisible(commands, area)..])
         {
             if (FrameDamage.Footprint(command, window).Overlaps(area))
             {
@@ -275,7 +283,7 @@ public sealed class RaylibRenderer : IRenderer
     private void DrawQuad(in DrawCommand c, PixelRect scissor)
     {
         SetState(scissor, c.Material, c.MaterialParameters);
-        uint textureId = c.Texture is { IsDisposed: false } texture ? Upload(texture) : Rlgl.GetTextureIdDefault();
+        uint textureId = c.Texture is { IsDisposed: false } texture ? Upload(texture, PixelsPerTexel(c, texture)) : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
@@ -383,23 +391,96 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.EnableColorBlend();
     }
 
-    private unsafe uint Upload(Texture texture)
+    /// <summary>
+    /// The GPU copy of <paramref name="texture"/>, uploaded on first use: a baked picture first drawn at half its
+    /// texels or less is kept at half size; <see cref="DetailSwaps"/> moves it between sizes as it is drawn.
+    /// </summary>
+    private uint Upload(Texture texture, float pixelsPerTexel)
     {
-        if (texture.Handle is Texture2D existing)
+        bool reducible = texture.ReloadPixels is not null;
+        if (texture.Handle is not Texture2D existing)
         {
-            return existing.Id;
+            int divisor = reducible && _wholeCopies is null ? TextureDetail.DivisorFor(pixelsPerTexel) : 1;
+            return Store(texture, GpuPixels.From(texture.Pixels ?? new ImageData(1, 1), divisor));
         }
 
-        ImageData pixels = texture.Pixels ?? new ImageData(1, 1);
-        byte[] premultiplied = Premultiply(pixels.Pixels);
+        if (reducible)
+        {
+            if (_wholeCopies is not null && texture.UploadedDivisor > 1)
+            {
+                return WholeCopy(texture, existing);
+            }
+
+            _swaps.Drawn(texture, pixelsPerTexel);
+        }
+
+        return existing.Id;
+    }
+
+    /// <summary>Uploads the copies read since the last frame at their new size; the kept picture is then drawn again.</summary>
+    private void TakeSwaps()
+    {
+        _swaps.NextFrame();
+        while (_swaps.TryTake(out Texture texture, out GpuPixels pixels))
+        {
+            if (texture.Handle is Texture2D old)
+            {
+                UnloadTexture(old);
+                _uploaded.RemoveAll(u => u.Id == old.Id);
+                texture.Handle = null;
+            }
+
+            Store(texture, pixels);
+            _damage.Invalidate();
+        }
+    }
+
+    /// <summary>How many window pixels one texel of the quad's texture covers, along its longer-stretched edge.</summary>
+    private static float PixelsPerTexel(in DrawCommand c, Texture texture)
+    {
+        var size = new Vector2(texture.Width, texture.Height);
+        return MathF.Max(Stretch(c.P3 - c.P0, (c.Uv3 - c.Uv0) * size), Stretch(c.P1 - c.P0, (c.Uv1 - c.Uv0) * size));
+    }
+
+    private static float Stretch(Vector2 pixels, Vector2 texels)
+    {
+        float length = texels.Length();
+        return length < 1e-3f ? 0f : pixels.Length() / length;
+    }
+
+    private uint Store(Texture texture, GpuPixels pixels)
+    {
+        Texture2D uploaded = ToGpu(pixels);
+        texture.Handle = uploaded;
+        _uploaded.Add(uploaded);
+        _swaps.Uploaded(texture, pixels.Divisor);
+        return uploaded.Id;
+    }
+
+    /// <summary>A whole copy of a picture kept at half size, for one picture rendered away from the window.</summary>
+    private uint WholeCopy(Texture texture, Texture2D kept)
+    {
+        if (!_wholeCopies!.TryGetValue(texture, out Texture2D copy))
+        {
+            // Id 0 remembers a picture that cannot be read again, so it is asked once per render.
+            ImageData? whole = texture.Pixels ?? GpuPixels.ReadAgain(texture.Name, texture.ReloadPixels!);
+            copy = whole is null ? default : ToGpu(GpuPixels.From(whole, 1));
+            _wholeCopies[texture] = copy;
+        }
+
+        return copy.Id == 0 ? kept.Id : copy.Id;
+    }
+
+    private static unsafe Texture2D ToGpu(GpuPixels pixels)
+    {
         Texture2D uploaded;
-        fixed (byte* data = premultiplied)
+        fixed (byte* data = pixels.Data)
         {
             var image = new RlImage
             {
                 Data = data,
-                Width = Math.Max(1, pixels.Width),
-                Height = Math.Max(1, pixels.Height),
+                Width = pixels.Width,
+                Height = pixels.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -408,29 +489,17 @@ public sealed class RaylibRenderer : IRenderer
 
         SetTextureFilter(uploaded, TextureFilter.Bilinear);
         SetTextureWrap(uploaded, TextureWrap.Clamp);
-        texture.Handle = uploaded;
-        _uploaded.Add(uploaded);
-        if (!texture.KeepPixels)
-        {
-            texture.Pixels = null;
-        }
-
-        return uploaded.Id;
+        return uploaded;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private void ReleaseWholeCopies()
     {
-        byte[] result = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
+        foreach (Texture2D copy in _wholeCopies!.Values.Where(c => c.Id != 0))
         {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            UnloadTexture(copy);
         }
 
-        return result;
+        _wholeCopies = null;
     }
 
     private void ReleaseTextures()
