@@ -44,7 +44,7 @@ public static class SkeletonAssetReader
         }
 
         string source = bundle.Name + ":" + assetName;
-        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source));
+        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source), bundle.Name);
         SkeletonData? data = SkeletonJson.Read(json, textures, source);
         return data is null ? null : new SkeletonAsset(GroupName(bundle), data, textures.Textures);
     }

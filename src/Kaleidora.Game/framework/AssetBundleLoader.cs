@@ -214,7 +214,7 @@ public class AssetBundleLoader : ILoader
         }
 
         var texture = new Texture(pixels, bundleName + "/" + asset.Name);
-        var sprite = new Sprite(texture, asset.Name, pivot: asset.Pivot, border: asset.Border.ToVector4());
+        var sprite = new Sprite(texture, asset.Name, pivot: asset.Pivot, border: asset.Border.ToVector4(), size: asset.Size);
         _textures.Add((new WeakReference<Sprite>(sprite), texture));
         return sprite;
     }

@@ -10,12 +10,16 @@ public sealed class AtlasTextureLoader : IAtlasTextureLoader
 {
     private readonly Func<AtlasPage, ImageData?> _findPicture;
     private readonly List<Texture> _textures = new();
+    private readonly string _namePrefix;
 
     /// <param name="findPicture">The picture of a page; null when there is none, and the page then draws nothing.</param>
-    public AtlasTextureLoader(Func<AtlasPage, ImageData?> findPicture)
+    /// <param name="source">Where the pages come from ("thumb/10001"); textures are named "source/page" so that
+    /// tools measuring what is drawn can tell the pages of different skeletons apart. Empty names them by page.</param>
+    public AtlasTextureLoader(Func<AtlasPage, ImageData?> findPicture, string source = "")
     {
         ArgumentNullException.ThrowIfNull(findPicture);
         _findPicture = findPicture;
+        _namePrefix = source.Length == 0 ? "" : source + "/";
     }
 
     /// <summary>Every texture made so far, in page order.</summary>
@@ -31,14 +35,33 @@ public sealed class AtlasTextureLoader : IAtlasTextureLoader
             return null;
         }
 
-        // Texture coordinates are fractions of the page, so a picture of another size still maps, stretched.
-        if (picture.Width != page.Width || picture.Height != page.Height)
+        // Texture coordinates are fractions of the page, so a picture baked smaller than the page maps onto the same
+        // place; only one of another shape would come out stretched.
+        if (!IsScaledCopy(picture, page))
         {
             Log.Warning($"atlas page {page.Name} is {page.Width} × {page.Height}, its picture {picture.Width} × {picture.Height}");
         }
 
-        var texture = new Texture(picture, page.Name);
+        var texture = new Texture(picture, _namePrefix + page.Name);
         _textures.Add(texture);
         return texture;
+    }
+
+    /// <summary>
+    /// The page's own size, or the page drawn at one smaller scale with each side rounded up to whole pixels (so the
+    /// two sides' scales differ by at most a pixel's worth).
+    /// </summary>
+    public static bool IsScaledCopy(ImageData picture, AtlasPage page)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        ArgumentNullException.ThrowIfNull(page);
+        if (picture.Width > page.Width || picture.Height > page.Height || picture.Width <= 0 || picture.Height <= 0)
+        {
+            return false;
+        }
+
+        double scaleX = (double)picture.Width / page.Width;
+        double scaleY = (double)picture.Height / page.Height;
+        return Math.Abs(scaleX - scaleY) * Math.Max(page.Width, page.Height) <= 4.0;
     }
 }
