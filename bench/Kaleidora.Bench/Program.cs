@@ -12,6 +12,9 @@ switch (args.FirstOrDefault())
         return LaunchBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2] : null);
     case LaunchBenchmark.BareWindowMode:
         return LaunchBenchmark.BareWindow();
+    case "drawn-sizes":
+        // Plays every screen headless at 1080 x 1920 and writes the table of the largest size each picture is drawn.
+        return DrawnSizeSurvey.Run(args[1..]);
 }
 
 // "undo [N]" times the dress screen's undo and redo over N steps (headless); "export [N]" times N 4× photos in a window.

@@ -330,7 +330,7 @@ public sealed class AssetBundle : IDisposable
     private SpriteAsset? SpriteFromManifest(BundleSpriteInfo info)
     {
         byte[]? png = ReadEntry(_entries[info.EntryName]);
-        return png is null ? null : new SpriteAsset(info.Name, info.Width, info.Height, info.Pivot, info.Border, png);
+        return png is null ? null : new SpriteAsset(info.Name, info.Width, info.Height, info.Pivot, info.Border, png, info.PixelWidth, info.PixelHeight);
     }
 
     private SpriteAsset? SpriteFromPicture(ZipArchiveEntry entry)

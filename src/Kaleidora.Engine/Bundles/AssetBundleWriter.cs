@@ -26,10 +26,12 @@ public sealed class AssetBundleWriter
     public string BundleName { get; }
 
     /// <summary>
-    /// Adds a sprite stored as the entry "<paramref name="name"/>.png". The size is the picture's
-    /// size in pixels; <paramref name="pivot"/> is 0..1 from the bottom-left corner.
+    /// Adds a sprite stored as the entry "<paramref name="name"/>.png". The size is the sprite's size in
+    /// reference units (its picture's size in pixels unless <paramref name="pixels"/> says the picture is
+    /// smaller); <paramref name="pivot"/> is 0..1 from the bottom-left corner, <paramref name="border"/> in
+    /// reference units.
     /// </summary>
-    public void AddSprite(string name, byte[] png, int width, int height, Vector2 pivot, SpriteBorder border)
+    public void AddSprite(string name, byte[] png, int width, int height, Vector2 pivot, SpriteBorder border, (int Width, int Height)? pixels = null)
     {
         RequireValidName(name);
         ArgumentNullException.ThrowIfNull(png);
@@ -38,7 +40,13 @@ public sealed class AssetBundleWriter
         string entryName = name + BundleFormat.SpriteFileExtension;
         ClaimName(name);
         AddEntry(entryName, png);
-        _sprites.Add(name, new BundleSpriteInfo(name, entryName, width, height, pivot, border));
+        (int pixelWidth, int pixelHeight) = pixels ?? (width, height);
+        if (pixelWidth <= 0 || pixelHeight <= 0 || pixelWidth > width || pixelHeight > height)
+        {
+            throw new ArgumentException($"sprite {name}: a {pixelWidth}x{pixelHeight} picture cannot stand for {width}x{height}", nameof(pixels));
+        }
+
+        _sprites.Add(name, new BundleSpriteInfo(name, entryName, width, height, pivot, border, pixelWidth, pixelHeight));
     }
 
     /// <summary>Adds a sprite from decoded pixels, encoding them as PNG.</summary>

@@ -11,7 +11,8 @@ namespace Kaleidora.Engine.Bundles;
 ///                  "pivot": [0.5, 0.5], "border": [0, 0, 0, 0] } ] }
 /// </code>
 /// Pivots are fractions of the size measured from the bottom-left corner (y up); borders are
-/// pixels in the order left, bottom, right, top.
+/// reference units in the order left, bottom, right, top. A sprite whose picture was baked smaller
+/// than its size also has "pixels": [w, h], the picture's own size.
 /// </summary>
 internal sealed class BundleManifest
 {
@@ -104,6 +105,14 @@ internal sealed class BundleManifest
         json.WriteString("file", sprite.EntryName);
         json.WriteNumber("width", sprite.Width);
         json.WriteNumber("height", sprite.Height);
+        if (sprite.IsBakedSmaller)
+        {
+            json.WriteStartArray("pixels");
+            json.WriteNumberValue(sprite.PixelWidth);
+            json.WriteNumberValue(sprite.PixelHeight);
+            json.WriteEndArray();
+        }
+
         json.WriteStartArray("pivot");
         json.WriteNumberValue(sprite.Pivot.X);
         json.WriteNumberValue(sprite.Pivot.Y);
@@ -123,13 +132,18 @@ internal sealed class BundleManifest
         string file = sprite.GetProperty("file").GetString() ?? throw new FormatException($"sprite {name} without a file");
         float[] pivot = ReadFloats(sprite, "pivot", 2, 0.5f);
         float[] border = ReadFloats(sprite, "border", 4, 0f);
+        int width = sprite.GetProperty("width").GetInt32();
+        int height = sprite.GetProperty("height").GetInt32();
+        float[] pixels = ReadFloats(sprite, "pixels", 2, float.NaN);
         return new BundleSpriteInfo(
             name,
             file,
-            sprite.GetProperty("width").GetInt32(),
-            sprite.GetProperty("height").GetInt32(),
+            width,
+            height,
             new Vector2(pivot[0], pivot[1]),
-            new SpriteBorder(border[0], border[1], border[2], border[3]));
+            new SpriteBorder(border[0], border[1], border[2], border[3]),
+            float.IsNaN(pixels[0]) ? width : (int)pixels[0],
+            float.IsNaN(pixels[1]) ? height : (int)pixels[1]);
     }
 
     private static float[] ReadFloats(JsonElement owner, string property, int count, float fallback)

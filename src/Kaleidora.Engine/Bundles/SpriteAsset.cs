@@ -12,11 +12,13 @@ public sealed class SpriteAsset
     private byte[]? _encoded;
     private ImageData? _image;
 
-    internal SpriteAsset(string name, int width, int height, Vector2 pivot, SpriteBorder border, byte[] encoded)
+    internal SpriteAsset(string name, int width, int height, Vector2 pivot, SpriteBorder border, byte[] encoded, int pixelWidth, int pixelHeight)
     {
         Name = name;
         Width = width;
         Height = height;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
         Pivot = pivot;
         Border = border;
         _encoded = encoded;
@@ -27,6 +29,8 @@ public sealed class SpriteAsset
         Name = name;
         Width = image.Width;
         Height = image.Height;
+        PixelWidth = image.Width;
+        PixelHeight = image.Height;
         Pivot = pivot;
         Border = border;
         _image = image;
@@ -38,7 +42,13 @@ public sealed class SpriteAsset
 
     public int Height { get; }
 
+    /// <summary>Reference units: what layouts size by, whatever the picture's own size.</summary>
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>The picture's width in pixels; below <see cref="Width"/> when it was baked at the largest size it is drawn.</summary>
+    public int PixelWidth { get; }
+
+    public int PixelHeight { get; }
 
     /// <summary>0..1 of the size from the bottom-left corner; (0.5, 0.5) is the centre.</summary>
     public Vector2 Pivot { get; }
@@ -77,9 +87,9 @@ public sealed class SpriteAsset
         {
             Log.Error($"sprite {Name}: the stored picture cannot be decoded");
         }
-        else if (image.Width != Width || image.Height != Height)
+        else if (image.Width != PixelWidth || image.Height != PixelHeight)
         {
-            Log.Warning($"sprite {Name}: picture is {image.Width}x{image.Height}, the manifest says {Width}x{Height}");
+            Log.Warning($"sprite {Name}: picture is {image.Width}x{image.Height}, the manifest says {PixelWidth}x{PixelHeight}");
         }
 
         return image;

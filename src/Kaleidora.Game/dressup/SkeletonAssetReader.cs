@@ -44,7 +44,7 @@ public static class SkeletonAssetReader
         }
 
         string source = bundle.Name + ":" + assetName;
-        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source), page => LoadPictureAgain(bundle, page));
+        var textures = new AtlasTextureLoader(page => LoadPicture(bundle, page, source), bundle.Name, page => LoadPictureAgain(bundle, page));
         SkeletonData? data = SkeletonJson.Read(json, textures, source);
         return data is null ? null : new SkeletonAsset(GroupName(bundle), data, textures.Textures);
     }

@@ -215,7 +215,7 @@ public class AssetBundleLoader : ILoader
 
         // The sprite keeps its decoded pixels, so reading them again for a larger window costs nothing.
         var texture = new Texture(pixels, bundleName + "/" + asset.Name) { ReloadPixels = () => asset.Image };
-        var sprite = new Sprite(texture, asset.Name, pivot: asset.Pivot, border: asset.Border.ToVector4());
+        var sprite = new Sprite(texture, asset.Name, pivot: asset.Pivot, border: asset.Border.ToVector4(), size: asset.Size);
         _textures.Add((new WeakReference<Sprite>(sprite), texture));
         return sprite;
     }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using Kaleidora.Engine.Bundles;
+using Kaleidora.Engine.Tests.Core;
 
 namespace Kaleidora.Engine.Tests.Bundles;
 
@@ -19,6 +20,36 @@ public sealed class AssetBundleWriterTests
         backwards.AddSprite("a", BundleFixtures.Gradient(8, 8), Vector2.Zero, SpriteBorder.All(2));
 
         Assert.Equal(forwards.ToArray(), backwards.ToArray());
+    }
+
+    [Fact]
+    public void A_sprite_baked_smaller_reads_back_at_its_reference_size_with_its_own_pixels()
+    {
+        var writer = new AssetBundleWriter("thumb/Baked");
+        writer.AddSprite("half", PngCodec.Encode(BundleFixtures.Gradient(20, 10)), 40, 20, BundleFixtures.BottomPivot, SpriteBorder.None, (20, 10));
+        writer.AddSprite("full", BundleFixtures.Gradient(8, 8), Vector2.Zero, SpriteBorder.None);
+        using var log = new LogCapture("half");
+
+        using AssetBundle bundle = AssetBundle.Open(new MemoryStream(writer.ToArray()), "baked.bytes")!;
+        SpriteAsset half = bundle.LoadSprite("half")!;
+        SpriteAsset full = bundle.LoadSprite("full")!;
+        var sprite = new Sprite(new Texture(half.Image!, half.Name), half.Name, pivot: half.Pivot, size: half.Size);
+
+        Assert.Equal((40, 20, 20, 10), (half.Width, half.Height, half.PixelWidth, half.PixelHeight));
+        Assert.Equal((8, 8, 8, 8), (full.Width, full.Height, full.PixelWidth, full.PixelHeight));
+        Assert.Equal(new Vector2(40, 20), sprite.Size);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Uv(20f, 10f));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(41, 20)]
+    [InlineData(20, 0)]
+    public void A_picture_larger_than_its_sprite_or_empty_is_refused(int pixelWidth, int pixelHeight)
+    {
+        var writer = new AssetBundleWriter("thumb/Baked");
+
+        Assert.Throws<ArgumentException>(() => writer.AddSprite("s", [1, 2, 3], 40, 20, Vector2.Zero, SpriteBorder.None, (pixelWidth, pixelHeight)));
     }
 
     [Fact]

@@ -7,12 +7,15 @@ namespace Kaleidora.Content.Building;
 /// <summary>Turns a recipe into bundle bytes: draws its sprites (in parallel), produces its entries, packs them.</summary>
 public static class BundleRenderer
 {
-    public static byte[] Render(BundleRecipe recipe)
+    public static byte[] Render(BundleRecipe recipe) => Render(recipe, DrawnSizes.Default);
+
+    /// <summary>The bundle with every picture baked no larger than <paramref name="sizes"/> says it is drawn.</summary>
+    public static byte[] Render(BundleRecipe recipe, DrawnSizes sizes)
     {
         var writer = new AssetBundleWriter(recipe.BundleName);
-        foreach (RenderedSprite sprite in RenderSprites(recipe))
+        foreach (RenderedSprite sprite in RenderSprites(recipe, sizes))
         {
-            writer.AddSprite(sprite.Name, sprite.Image, sprite.Pivot, sprite.Border);
+            Add(writer, sprite);
         }
 
         foreach (EntryRecipe entry in recipe.Entries)
@@ -28,13 +31,16 @@ public static class BundleRenderer
         return writer.ToArray();
     }
 
-    /// <summary>The recipe's declared sprites, drawn in parallel and returned in declaration order.</summary>
-    public static IReadOnlyList<RenderedSprite> RenderSprites(BundleRecipe recipe)
+    /// <summary>The recipe's declared sprites at full size, drawn in parallel and returned in declaration order.</summary>
+    public static IReadOnlyList<RenderedSprite> RenderSprites(BundleRecipe recipe) => RenderSprites(recipe, DrawnSizes.None);
+
+    /// <summary>The recipe's declared sprites, each no larger than <paramref name="sizes"/> says it is drawn.</summary>
+    public static IReadOnlyList<RenderedSprite> RenderSprites(BundleRecipe recipe, DrawnSizes sizes)
     {
         var rendered = new RenderedSprite[recipe.Sprites.Count];
         try
         {
-            Parallel.For(0, rendered.Length, index => rendered[index] = SpriteRenderer.Render(recipe.Sprites[index], recipe.BundleName));
+            Parallel.For(0, rendered.Length, index => rendered[index] = SpriteRenderer.Render(recipe.Sprites[index], recipe.BundleName, sizes));
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)
         {
@@ -56,7 +62,7 @@ public static class BundleRenderer
 
         foreach (RenderedSprite sprite in pack.RenderedSprites)
         {
-            writer.AddSprite(sprite.Name, sprite.Image, sprite.Pivot, sprite.Border);
+            Add(writer, sprite);
         }
 
         foreach ((string name, byte[] bytes) in pack.EntryBytes)
@@ -71,4 +77,13 @@ public static class BundleRenderer
             }
         }
     }
+
+    private static void Add(AssetBundleWriter writer, RenderedSprite sprite) => writer.AddSprite(
+        sprite.Name,
+        ContentPng.Encode(sprite.Image),
+        sprite.Width,
+        sprite.Height,
+        sprite.Pivot,
+        sprite.Border,
+        sprite.IsBakedSmaller ? (sprite.Image.Width, sprite.Image.Height) : null);
 }

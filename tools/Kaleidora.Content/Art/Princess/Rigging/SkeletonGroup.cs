@@ -61,7 +61,7 @@ public sealed class SkeletonGroup
         for (int page = 0; page < Layout.Pages.Count; page++)
         {
             int index = page;
-            recipe.Entry(Layout.Pages[index].Name, () => PngCodec.Encode(RenderPage(index)));
+            recipe.Entry(Layout.Pages[index].Name, () => ContentPng.Encode(RenderPage(index, DrawnSizes.Default)));
         }
 
         if (HasMaterial)
@@ -110,13 +110,22 @@ public sealed class SkeletonGroup
         return builder.Build();
     }
 
-    /// <summary>Draws atlas page <paramref name="page"/>: every picture in its rectangle, edges bled.</summary>
-    public ImageData RenderPage(int page)
+    /// <summary>Draws atlas page <paramref name="page"/> at full size: every picture in its rectangle, edges bled.</summary>
+    public ImageData RenderPage(int page) => RenderPage(page, DrawnSizes.None);
+
+    /// <summary>
+    /// Draws atlas page <paramref name="page"/> no larger than <paramref name="sizes"/> says it is drawn. The skeleton
+    /// keeps the page's full size and its regions: texture coordinates are fractions of the page, so the smaller
+    /// picture lands in the same place, and the attachments keep their sizes in reference units.
+    /// </summary>
+    public ImageData RenderPage(int page, DrawnSizes sizes)
     {
         AtlasPageSize size = Layout.Pages[page];
         var placements = Layout.Placements.Where(p => p.Page == page).ToList();
         var art = new ArtContext(BundleName, size.Name, size.Width, size.Height);
-        ImageData image = SpriteRenderer.Render(size.Width, size.Height, (canvas, _) => DrawParts(canvas, placements), art);
+        float scale = sizes.BakeScale(BundleName + "/" + size.Name, size.Width, size.Height);
+        (int width, int height) = DrawnSizes.Baked(size.Width, size.Height, scale);
+        ImageData image = SpriteRenderer.Render(width, height, (canvas, _) => DrawParts(canvas, placements), art);
         EdgeBleed.Apply(image);
         return image;
     }
