@@ -23,6 +23,8 @@ public sealed class CountingRenderer(IRenderer inner) : IRenderer
 
     public CapturedFrame? Captured { get; private set; }
 
+    public IRenderer Inner => inner;
+
     public void CaptureNextFrame() => _captureNext = true;
 
     public void Draw(DrawList commands, Color background, int width, int height)

@@ -243,6 +243,8 @@ public static class WindowBenchmarks
                 string name = $"dress, tab {(BigEquipType)big}{(drag ? ", dragging" : "")}";
                 Print(name, drag ? Drag(frames) : session.Measure(frames));
             }
+
+            PrintTextureMemory(drag ? "textures held after dragging" : "textures held after the tabs");
         }
 
         /// <summary>Holds the pointer on the item list and moves it up and down, one step a frame.</summary>
@@ -266,6 +268,17 @@ public static class WindowBenchmarks
             session.World.Synthetic.Release(centre);
             session.Seconds(SettleSeconds);
             return m;
+        }
+
+        /// <summary>Every texture the renderer holds, at 4 bytes a texel, against the same pictures held whole.</summary>
+        private void PrintTextureMemory(string name)
+        {
+            if (session.Renderer.Inner is RaylibRenderer raylib)
+            {
+                (long held, long whole) = raylib.TexelsHeld();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{name,-34} {held * 4 / 1048576.0:0.0} MB ({held / 1e6:0.00} M texels; whole {whole * 4 / 1048576.0:0.0} MB)"));
+            }
         }
 
         private void TabSwitches()

@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer
     private const int FramesBetweenWholeCopies = 60;
 
     private readonly List<Texture2D> _uploaded = [];
+    private readonly HashSet<Texture> _live = [];
     private readonly FrameDamage _damage = new();
     private Shader _grey;
     private Shader _hole;
@@ -43,6 +44,13 @@ public sealed class RaylibRenderer : IRenderer
     private Dictionary<Texture, Texture2D>? _wholeCopies;
 
     public string? CaptureUnavailableReason => null;
+
+    /// <summary>Texture memory: the texels of every copy the renderer holds, and of the same pictures whole.</summary>
+    public (long Held, long Whole) TexelsHeld()
+    {
+        _live.RemoveWhere(t => t.IsDisposed);
+        return (_live.Sum(t => t.HeldTexels), _live.Sum(t => (long)t.Width * t.Height));
+    }
 
     /// <summary>The pixels drawn by the last frame: the damaged area, or the whole window when it was drawn straight.</summary>
     public long LastDrawnPixels { get; private set; }
@@ -453,6 +461,7 @@ public sealed class RaylibRenderer : IRenderer
         Texture2D uploaded = ToGpu(pixels);
         texture.Handle = uploaded;
         _uploaded.Add(uploaded);
+        _live.Add(texture);
         _swaps.Uploaded(texture, pixels.Divisor);
         return uploaded.Id;
     }
