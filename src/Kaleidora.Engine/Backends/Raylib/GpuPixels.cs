@@ -36,18 +36,35 @@ public sealed record GpuPixels(byte[] Data, int Width, int Height, int Divisor)
         }
     }
 
+    // Most texels of a sprite are clear or opaque, which need no arithmetic; the rest round c·a/255 exactly.
     private static byte[] Premultiply(byte[] straight)
     {
         byte[] result = new byte[straight.Length];
         for (int i = 0; i < straight.Length; i += 4)
         {
             int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            if (a == 255)
+            {
+                result[i] = straight[i];
+                result[i + 1] = straight[i + 1];
+                result[i + 2] = straight[i + 2];
+                result[i + 3] = 255;
+            }
+            else if (a != 0)
+            {
+                result[i] = Scale(straight[i], a);
+                result[i + 1] = Scale(straight[i + 1], a);
+                result[i + 2] = Scale(straight[i + 2], a);
+                result[i + 3] = (byte)a;
+            }
         }
 
         return result;
+    }
+
+    private static byte Scale(int c, int a)
+    {
+        int t = (c * a) + 128;
+        return (byte)((t + (t >> 8)) >> 8);
     }
 }
