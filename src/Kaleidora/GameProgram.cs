@@ -19,12 +19,6 @@ public static class GameProgram
 
         CrashLog.Install(dataFolder);
 
-        // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
-        // log.txt too. The fonts load on a worker while the window opens.
-        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        GameHost.PreloadFonts();
-        GameSettings settings = GameSettings.Load(dataFolder);
-
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.Script is not null)
         {
@@ -52,6 +46,18 @@ public static class GameProgram
             return 1;
         }
 
+        // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
+        // log.txt too. Then what start-up reads without a window (fonts, settings, tables) begins on workers, to
+        // overlap with the rest of the launch; the settings are waited for before the window opens at their size.
+        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
+        Task<GameSettings> settingsRead = Task.Run(() => GameSettings.Load(dataFolder));
+        GameHost.PreloadFonts();
+        QZ.StartupPrefetch.Begin();
+
+        GameSettings settings = settingsRead.GetAwaiter().GetResult();
+
+        // The services start on a worker while the window opens; the game's exchanges wait for their address.
+        using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
         IPlatform platform;
         IRenderer renderer;
         try
@@ -70,9 +76,11 @@ public static class GameProgram
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
             settings.Apply();
-            using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
             using var display = new DesktopDisplay(platform as IWindowControl, settings, dataFolder, DesktopDisplay.StartSize(options, settings));
             result = Loop(host.World, options, steps, display, signals);
+
+            // Stopped while the log is still open, as before the game's own end.
+            services.Dispose();
         }
 
         // The window goes last: the renderer still hands its textures and shaders back to it.
@@ -149,6 +157,7 @@ public static class GameProgram
             {
                 firstPanelShown = true;
                 LogSinceLaunch("first panel drawn");
+                QZ.StartupPrefetch.End();
             }
 
             if (!keepGoing)
@@ -161,7 +170,11 @@ public static class GameProgram
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
 
-            display.Pacer?.WaitForNextFrame();
+            // The first frame is all loading and long past its slot: the title screen's first frame follows at once.
+            if (frame > 1)
+            {
+                display.Pacer?.WaitForNextFrame();
+            }
         }
     }
 

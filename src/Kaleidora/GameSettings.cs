@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Kaleidora.Engine;
 using Kaleidora.Services;
 using Kaleidora.Storage;
@@ -17,15 +16,6 @@ public sealed class GameSettings
 
     /// <summary>A settings file is a page of text; anything bigger is not one and is not read into memory.</summary>
     public const long MaximumFileBytes = 1024 * 1024;
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
 
     /// <summary>The AI chat service; empty starts the built-in one on this machine.</summary>
     public string ChatServiceUrl { get; set; } = string.Empty;
@@ -101,7 +91,7 @@ public sealed class GameSettings
             if (!file.Exists || file.Length == 0)
             {
                 var defaults = new GameSettings();
-                new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(defaults, Json));
+                new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(defaults, GameSettingsJson.Default.GameSettings));
                 return defaults;
             }
 
@@ -111,7 +101,7 @@ public sealed class GameSettings
                 return new GameSettings();
             }
 
-            GameSettings read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            GameSettings read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
             read.ChatBackend ??= new ChatBackendOptions();
             return read;
         }
@@ -128,7 +118,7 @@ public sealed class GameSettings
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
+            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(this, GameSettingsJson.Default.GameSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
