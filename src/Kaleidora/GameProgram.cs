@@ -47,17 +47,13 @@ public static class GameProgram
         }
 
         // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
-        // log.txt too. Then what start-up reads without a window (fonts, settings, tables) begins on workers, to
-        // overlap with the rest of the launch; the settings are waited for before the window opens at their size.
+        // log.txt too. The window needs the settings; what else start-up reads before the title screen (fonts,
+        // tables, the first layouts and their pictures) then begins on workers while the window opens.
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        Task<GameSettings> settingsRead = Task.Run(() => GameSettings.Load(dataFolder));
+        GameSettings settings = GameSettings.Load(dataFolder);
         GameHost.PreloadFonts();
-        QZ.StartupPrefetch.Begin();
+        _ = QZ.StartupPrefetch.Begin();
 
-        GameSettings settings = settingsRead.GetAwaiter().GetResult();
-
-        // The services start on a worker while the window opens; the game's exchanges wait for their address.
-        using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
         IPlatform platform;
         IRenderer renderer;
         try
@@ -70,6 +66,10 @@ public static class GameProgram
             return 1;
         }
 
+
+        // The services start on a worker once the window is open (opening it is the longest step, and it runs
+        // slower beside busy workers); the game's exchanges wait for their address.
+        using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
         GameInit.FirstPanel = firstPanel;
         int result;
         using (StopSignals signals = StopSignals.Listen())

@@ -50,7 +50,6 @@ public static class ProcessState
         ChatPanel.chatTime = 0;
         SingletonScene.Current = null;
         TableManager.Instance = null!;
-        TableManager.ForgetPrefetched();
         TableTools.Instance = null!;
         PrefsData.Instance = null!;
         TIO_TimeManager.Instance = null!;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kaleidora.Engine;
 
 namespace QZ;
@@ -5,51 +6,108 @@ namespace QZ;
 /// <summary>
 /// Reading that start-up does before the title screen's first frame, begun on worker threads when the program
 /// launches, so that it overlaps with the window opening: the component types the layouts name and the tables
-/// the data singletons load (see <see cref="TableManager.Prefetch{T}"/>). Start-up itself is unchanged: each
-/// <c>Init</c> loads its tables in its fixed order and finds them read. Only the executable begins this; a
-/// start without it reads everything itself.
+/// the data singletons load (see <see cref="TableManager.Prefetch{T}"/>), and the layouts of the first screens
+/// with their pictures decoded (see <see cref="AssetBundleLoader.PrefetchSprites"/>). Start-up itself is
+/// unchanged: each <c>Init</c> loads its tables in its fixed order and finds them read, and each screen builds
+/// its layout when it opens and finds it parsed. Only the executable begins this; a start without it reads
+/// everything itself.
 /// </summary>
 public static class StartupPrefetch
 {
-    public static void Begin()
+    /// <summary>The layouts built before the title screen's first frame: the click sparkle (made when the game launches) and the title screen.</summary>
+    private static readonly string[] FirstLayouts = [ClickEffect.EffectPath, AssetPath.StartPanel];
+
+    /// <summary>
+    /// Returns at once. Two workers read, each one thing after the other in the order start-up needs them: they
+    /// run beside the window opening, which slows down when many threads compete with it.
+    /// </summary>
+    /// <returns>Completes when both workers are done.</returns>
+    public static Task Begin() => Task.WhenAll(Task.Run(ReadTables), Task.Run(ReadTypesAndLayouts));
+
+    private static void ReadTables()
     {
-        _ = Task.Run(static () => ComponentTypes.Register(typeof(StartupPrefetch).Assembly));
-        _ = TableManager.Prefetch<LanguageInfoJsonObject>(CommonData.LanguageCatalogPath).ContinueWith(
-            static catalogue => PrefetchDefaultTexts(catalogue),
-            CancellationToken.None,
-            TaskContinuationOptions.OnlyOnRanToCompletion,
-            TaskScheduler.Default);
-        TableManager.Prefetch<ClashObject>(SkeletonManager.ClashTablePath);
-        TableManager.Prefetch<DressUpJsonObject>(DressData.DressTablePath);
-        TableManager.Prefetch<FilePathJsonObject>(DressData.FilePathTablePath);
-        TableManager.Prefetch<ColorJsonObject>(DressData.ColorTablePath);
-        TableManager.Prefetch<CharacterJsonObject>(DressData.CharacterTablePath);
-        TableManager.Prefetch<GlobalJsonObject>(DressData.GlobalTablePath);
-        TableManager.Prefetch<ConversationJsonObject>(MainData.ConversationTablePath);
-        TableManager.Prefetch<ScoreJsonObject>(PKData.ScoreTablePath);
-        TableManager.Prefetch<NPCRandomJsonObject>(PKData.NPCRandomTablePath);
-        TableManager.Prefetch<DialogCommentJsonObject>(PKData.DialogTablePath);
-        TableManager.Prefetch<NPCRandomNameJsonObject>(PKData.NPCRandomNameTablePath);
-        TableManager.Prefetch<ThemeJsonObject>(PKData.ThemeTablePath);
-        TableManager.Prefetch<GrowupJsonObject>(GrowthData.TablePath);
+        IReadOnlyList<LanguageInfoJsonObject> catalogue = TableManager.Prefetch<LanguageInfoJsonObject>(CommonData.LanguageCatalogPath).Result;
+        TableManager.Prefetch<LanguageJsonObject>(CommonData.TableFolder + DefaultLanguageName(catalogue)).Wait();
+        TableManager.Prefetch<ClashObject>(SkeletonManager.ClashTablePath).Wait();
+        TableManager.Prefetch<DressUpJsonObject>(DressData.DressTablePath).Wait();
+        TableManager.Prefetch<FilePathJsonObject>(DressData.FilePathTablePath).Wait();
+        TableManager.Prefetch<ColorJsonObject>(DressData.ColorTablePath).Wait();
+        TableManager.Prefetch<CharacterJsonObject>(DressData.CharacterTablePath).Wait();
+        TableManager.Prefetch<GlobalJsonObject>(DressData.GlobalTablePath).Wait();
+        TableManager.Prefetch<ConversationJsonObject>(MainData.ConversationTablePath).Wait();
+        TableManager.Prefetch<ScoreJsonObject>(PKData.ScoreTablePath).Wait();
+        TableManager.Prefetch<NPCRandomJsonObject>(PKData.NPCRandomTablePath).Wait();
+        TableManager.Prefetch<DialogCommentJsonObject>(PKData.DialogTablePath).Wait();
+        TableManager.Prefetch<NPCRandomNameJsonObject>(PKData.NPCRandomNameTablePath).Wait();
+        TableManager.Prefetch<ThemeJsonObject>(PKData.ThemeTablePath).Wait();
+        TableManager.Prefetch<GrowupJsonObject>(GrowthData.TablePath).Wait();
+    }
+
+    /// <summary>The component types the layouts name, then the first layouts, parsed into the layout cache, and their pictures.</summary>
+    private static void ReadTypesAndLayouts()
+    {
+        ComponentTypes.Register(typeof(StartupPrefetch).Assembly);
+        var spritesByGroup = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (string path in FirstLayouts)
+        {
+            if (LayoutLibrary.Load(path) is { } layout)
+            {
+                CollectSprites(layout, spritesByGroup);
+            }
+        }
+
+        foreach ((string group, List<string> names) in spritesByGroup)
+        {
+            AssetBundleLoader.PrefetchSprites(group, names).Wait();
+        }
     }
 
     /// <summary>Forgets what start-up did not take; call once the first panel is up.</summary>
-    public static void End() => TableManager.ForgetPrefetched();
+    public static void End()
+    {
+        TableManager.ForgetPrefetched();
+        AssetBundleLoader.ForgetPrefetched();
+    }
+
+    /// <summary>Every "group/name" a sprite property of the layout names, by group.</summary>
+    private static void CollectSprites(LayoutDefinition node, Dictionary<string, List<string>> spritesByGroup)
+    {
+        foreach (LayoutComponentDefinition component in node.Components)
+        {
+            foreach ((string property, JsonElement value) in component.Properties)
+            {
+                if (property.Contains("sprite", StringComparison.OrdinalIgnoreCase)
+                    && value.ValueKind == JsonValueKind.String
+                    && PanelLayouts.SpriteReference(value.GetString()!) is (string group, string name))
+                {
+                    if (!spritesByGroup.TryGetValue(group, out List<string>? names))
+                    {
+                        spritesByGroup[group] = names = [];
+                    }
+
+                    names.Add(name);
+                }
+            }
+        }
+
+        foreach (LayoutDefinition child in node.Children)
+        {
+            CollectSprites(child, spritesByGroup);
+        }
+    }
 
     /// <summary>
-    /// The texts of the language a first start shows. A player who chose another language has it stored in the
-    /// save file, which only the main thread opens: that table is read when start-up asks for it.
+    /// The language a first start shows. A player who chose another language has it stored in the save file,
+    /// which only the main thread opens: that table is read when start-up asks for it.
     /// </summary>
-    private static void PrefetchDefaultTexts(Task<IReadOnlyList<LanguageInfoJsonObject>> catalogue)
+    private static string DefaultLanguageName(IReadOnlyList<LanguageInfoJsonObject> catalogue)
     {
         var byNumber = new Dictionary<int, LanguageInfoJsonObject>();
-        foreach (LanguageInfoJsonObject record in catalogue.Result)
+        foreach (LanguageInfoJsonObject record in catalogue)
         {
             byNumber.TryAdd(record.ID, record);
         }
 
-        string name = CommonData.DefaultLanguageNameIn(byNumber, SystemLanguageMap.Current);
-        _ = TableManager.Prefetch<LanguageJsonObject>(CommonData.TableFolder + name);
+        return CommonData.DefaultLanguageNameIn(byNumber, SystemLanguageMap.Current);
     }
 }
