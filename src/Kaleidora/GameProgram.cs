@@ -47,10 +47,16 @@ public static class GameProgram
         }
 
         // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
-        // log.txt too. The window needs the settings; what else start-up reads before the title screen (fonts,
-        // tables, the first layouts and their pictures) then begins on workers while the window opens.
+        // log.txt too. The window's libraries load on a worker while the settings, which the window needs, are read;
+        // what else start-up reads before the title screen (fonts, tables, the first layouts and their pictures)
+        // then begins on workers while the window opens.
         Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        GameSettings settings = GameSettings.Load(dataFolder);
+        if (!options.Headless)
+        {
+            _ = RaylibPlatform.PreloadNativeLibraries();
+        }
+
+        GameSettings settings = GameSettings.Load(dataFolder, writeDefaultsLater: true);
         GameHost.PreloadFonts();
         _ = QZ.StartupPrefetch.Begin();
 
@@ -65,7 +71,6 @@ public static class GameProgram
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-
 
         // The services start on a worker once the window is open (opening it is the longest step, and it runs
         // slower beside busy workers); the game's exchanges wait for their address.

@@ -79,8 +79,15 @@ public sealed class GameSettings
     /// <summary>The developer entry on the start screen (also --gm).</summary>
     public bool Developer { get; set; }
 
-    /// <summary>Reads the settings of <paramref name="dataFolder"/>, writing the defaults there when there are none.</summary>
-    public static GameSettings Load(string dataFolder)
+    /// <summary>A first start's defaults being written on a worker (see <see cref="Load"/>); complete otherwise.</summary>
+    private static Task _defaultsWrite = Task.CompletedTask;
+
+    /// <summary>
+    /// Reads the settings of <paramref name="dataFolder"/>, writing the defaults there when there are none. With
+    /// <paramref name="writeDefaultsLater"/> a first start gets its defaults at once and they are written on a
+    /// worker, so the window does not wait for the disk (<see cref="FinishWriting"/> before the program ends).
+    /// </summary>
+    public static GameSettings Load(string dataFolder, bool writeDefaultsLater = false)
     {
         string path = Path.Combine(dataFolder, FileName);
         try
@@ -90,9 +97,17 @@ public sealed class GameSettings
             // An empty file is what an older start left on a full disk: it holds no choice of the player's.
             if (!file.Exists || file.Length == 0)
             {
-                var defaults = new GameSettings();
-                new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(defaults, GameSettingsJson.Default.GameSettings));
-                return defaults;
+                if (writeDefaultsLater)
+                {
+                    // The worker writes an instance of its own: the game may change the one it was handed meanwhile.
+                    _defaultsWrite = Task.Run(() => WriteDefaults(path));
+                }
+                else
+                {
+                    new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(new GameSettings(), GameSettingsJson.Default.GameSettings));
+                }
+
+                return new GameSettings();
             }
 
             if (file.Length > MaximumFileBytes)
@@ -112,9 +127,14 @@ public sealed class GameSettings
         }
     }
 
+    /// <summary>Waits for a first start's defaults still being written.</summary>
+    public static void FinishWriting() => _defaultsWrite.GetAwaiter().GetResult();
+
     /// <summary>Writes the settings safely (the old file stays whole when the disk is full); a failure is logged.</summary>
     public void Save(string dataFolder)
     {
+        // The player's choice must land after the defaults, not under them.
+        FinishWriting();
         string path = Path.Combine(dataFolder, FileName);
         try
         {
@@ -123,6 +143,18 @@ public sealed class GameSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{FileName} cannot be written ({e.Message}); the choice holds until the game closes");
+        }
+    }
+
+    private static void WriteDefaults(string path)
+    {
+        try
+        {
+            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(new GameSettings(), GameSettingsJson.Default.GameSettings));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} cannot be written ({e.Message}); the built-in settings apply");
         }
     }
 

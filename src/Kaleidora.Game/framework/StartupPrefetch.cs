@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Kaleidora.Engine;
 
@@ -24,8 +25,20 @@ public static class StartupPrefetch
     /// <returns>Completes when both workers are done.</returns>
     public static Task Begin() => Task.WhenAll(Task.Run(ReadTables), Task.Run(ReadTypesAndLayouts));
 
+    /// <summary>
+    /// The culture data the first frames format dates and compare texts with: the runtime loads it (through ICU)
+    /// on first use, once per process, whichever thread asks first.
+    /// </summary>
+    private static void LoadCultureData()
+    {
+        _ = DateTime.Now.ToString("g", CultureInfo.CurrentCulture);
+        _ = "Kaleidora".ToLower(CultureInfo.CurrentCulture);
+        _ = string.Compare("a", "b", StringComparison.CurrentCulture);
+    }
+
     private static void ReadTables()
     {
+        LoadCultureData();
         IReadOnlyList<LanguageInfoJsonObject> catalogue = TableManager.Prefetch<LanguageInfoJsonObject>(CommonData.LanguageCatalogPath).Result;
         TableManager.Prefetch<LanguageJsonObject>(CommonData.TableFolder + DefaultLanguageName(catalogue)).Wait();
         TableManager.Prefetch<ClashObject>(SkeletonManager.ClashTablePath).Wait();

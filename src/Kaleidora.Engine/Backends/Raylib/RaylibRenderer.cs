@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
@@ -435,6 +436,9 @@ public sealed class RaylibRenderer : IRenderer
         return uploaded.Id;
     }
 
+    // Runs over every pixel of every picture a screen uploads, the title screen's on its first frame: compiled
+    // optimised at once instead of starting as unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static byte[] Premultiply(byte[] straight)
     {
         byte[] result = new byte[straight.Length];
