@@ -18,6 +18,7 @@ public static class GameProgram
         }
 
         CrashLog.Install(dataFolder);
+        StartupProfile.Start(dataFolder);
 
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.Script is not null)
