@@ -83,10 +83,11 @@ public class AssetBundleLoader : ILoader
     public static AssetBundle? OpenBundleFile(string path) => File.Exists(path) ? AssetBundle.Open(path) : null;
 
     /// <summary>
-    /// Opens the sprite group's bundle (in <see cref="DefaultDataFolder"/>) on a worker thread and decodes the named
-    /// sprites there, so that the first screen's pictures only need their upload when a loader asks for them. The
-    /// first loader that opens that bundle takes it, waiting if the worker is not done; the bundle is touched by
-    /// one thread at a time, the worker's part ending before the loader's begins. Names the bundle lacks are skipped.
+    /// Opens the sprite group's bundle (in <see cref="DefaultDataFolder"/>) on a worker thread and decodes (and
+    /// premultiplies) the named sprites there, so that the first screen's pictures only need their upload when a
+    /// loader asks for them. The first loader that opens that bundle takes it, waiting if the worker is not done;
+    /// the bundle is touched by one thread at a time, the worker's part ending before the loader's begins. Names
+    /// the bundle lacks are skipped.
     /// </summary>
     /// <returns>Completes when the worker is done with the bundle.</returns>
     public static Task PrefetchSprites(string group, IReadOnlyCollection<string> spriteNames)
@@ -112,7 +113,7 @@ public class AssetBundleLoader : ILoader
         AssetBundle? bundle = OpenBundleFile(file);
         foreach (string name in spriteNames)
         {
-            _ = bundle?.LoadSprite(name)?.Image;
+            bundle?.LoadSprite(name)?.Image?.PreparePremultiplied();
         }
 
         return bundle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
@@ -409,7 +408,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         ImageData pixels = texture.Pixels ?? new ImageData(1, 1);
-        byte[] premultiplied = Premultiply(pixels.Pixels);
+        byte[] premultiplied = pixels.TakePremultiplied();
         Texture2D uploaded;
         fixed (byte* data = premultiplied)
         {
@@ -434,24 +433,6 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         return uploaded.Id;
-    }
-
-    // Runs over every pixel of every picture a screen uploads, the title screen's on its first frame: compiled
-    // optimised at once instead of starting as unoptimised code.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static byte[] Premultiply(byte[] straight)
-    {
-        byte[] result = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
-        {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
-        }
-
-        return result;
     }
 
     private void ReleaseTextures()
