@@ -18,12 +18,7 @@ public static class GameProgram
         }
 
         CrashLog.Install(dataFolder);
-
-        // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
-        // log.txt too. The fonts load on a worker while the window opens.
-        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
-        GameHost.PreloadFonts();
-        GameSettings settings = GameSettings.Load(dataFolder);
+        StartupProfile.Start(dataFolder);
 
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.Script is not null)
@@ -52,6 +47,20 @@ public static class GameProgram
             return 1;
         }
 
+        // The log opens first: the fonts' lines (a missing file, say) and a settings file it cannot use belong in
+        // log.txt too. The window's libraries load on a worker while the settings, which the window needs, are read;
+        // what else start-up reads before the title screen (fonts, tables, the first layouts and their pictures)
+        // then begins on workers while the window opens.
+        Log.OpenFile(Path.Combine(dataFolder, "log.txt"));
+        if (!options.Headless)
+        {
+            _ = RaylibPlatform.PreloadNativeLibraries();
+        }
+
+        GameSettings settings = GameSettings.Load(dataFolder, writeDefaultsLater: true);
+        GameHost.PreloadFonts();
+        _ = QZ.StartupPrefetch.Begin();
+
         IPlatform platform;
         IRenderer renderer;
         try
@@ -64,15 +73,20 @@ public static class GameProgram
             return 1;
         }
 
+        // The services start on a worker once the window is open (opening it is the longest step, and it runs
+        // slower beside busy workers); the game's exchanges wait for their address.
+        using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
         GameInit.FirstPanel = firstPanel;
         int result;
         using (StopSignals signals = StopSignals.Listen())
         using (GameHost host = GameHost.Start(platform, renderer, dataFolder, options.Debug || settings.Debug, options.Gm || settings.Developer))
         {
             settings.Apply();
-            using EmbeddedServices services = EmbeddedServices.Start(settings, dataFolder);
             using var display = new DesktopDisplay(platform as IWindowControl, settings, dataFolder, DesktopDisplay.StartSize(options, settings));
             result = Loop(host.World, options, steps, display, signals);
+
+            // Stopped while the log is still open, as before the game's own end.
+            services.Dispose();
         }
 
         // The window goes last: the renderer still hands its textures and shaders back to it.
@@ -149,6 +163,7 @@ public static class GameProgram
             {
                 firstPanelShown = true;
                 LogSinceLaunch("first panel drawn");
+                QZ.StartupPrefetch.End();
             }
 
             if (!keepGoing)
@@ -161,7 +176,11 @@ public static class GameProgram
                 return wantPicture ? SaveScreenshot(picture, options.Screenshot!) : 0;
             }
 
-            display.Pacer?.WaitForNextFrame();
+            // The first frame is all loading and long past its slot: the title screen's first frame follows at once.
+            if (frame > 1)
+            {
+                display.Pacer?.WaitForNextFrame();
+            }
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Kaleidora.Engine;
 using Kaleidora.Services;
 using Kaleidora.Storage;
@@ -17,15 +16,6 @@ public sealed class GameSettings
 
     /// <summary>A settings file is a page of text; anything bigger is not one and is not read into memory.</summary>
     public const long MaximumFileBytes = 1024 * 1024;
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
 
     /// <summary>The AI chat service; empty starts the built-in one on this machine.</summary>
     public string ChatServiceUrl { get; set; } = string.Empty;
@@ -89,8 +79,15 @@ public sealed class GameSettings
     /// <summary>The developer entry on the start screen (also --gm).</summary>
     public bool Developer { get; set; }
 
-    /// <summary>Reads the settings of <paramref name="dataFolder"/>, writing the defaults there when there are none.</summary>
-    public static GameSettings Load(string dataFolder)
+    /// <summary>A first start's defaults being written on a worker (see <see cref="Load"/>); complete otherwise.</summary>
+    private static Task _defaultsWrite = Task.CompletedTask;
+
+    /// <summary>
+    /// Reads the settings of <paramref name="dataFolder"/>, writing the defaults there when there are none. With
+    /// <paramref name="writeDefaultsLater"/> a first start gets its defaults at once and they are written on a
+    /// worker, so the window does not wait for the disk (<see cref="FinishWriting"/> before the program ends).
+    /// </summary>
+    public static GameSettings Load(string dataFolder, bool writeDefaultsLater = false)
     {
         string path = Path.Combine(dataFolder, FileName);
         try
@@ -100,9 +97,17 @@ public sealed class GameSettings
             // An empty file is what an older start left on a full disk: it holds no choice of the player's.
             if (!file.Exists || file.Length == 0)
             {
-                var defaults = new GameSettings();
-                new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(defaults, Json));
-                return defaults;
+                if (writeDefaultsLater)
+                {
+                    // The worker writes an instance of its own: the game may change the one it was handed meanwhile.
+                    _defaultsWrite = Task.Run(() => WriteDefaults(path));
+                }
+                else
+                {
+                    new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(new GameSettings(), GameSettingsJson.Default.GameSettings));
+                }
+
+                return new GameSettings();
             }
 
             if (file.Length > MaximumFileBytes)
@@ -111,7 +116,7 @@ public sealed class GameSettings
                 return new GameSettings();
             }
 
-            GameSettings read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            GameSettings read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
             read.ChatBackend ??= new ChatBackendOptions();
             return read;
         }
@@ -122,17 +127,34 @@ public sealed class GameSettings
         }
     }
 
+    /// <summary>Waits for a first start's defaults still being written.</summary>
+    public static void FinishWriting() => _defaultsWrite.GetAwaiter().GetResult();
+
     /// <summary>Writes the settings safely (the old file stays whole when the disk is full); a failure is logged.</summary>
     public void Save(string dataFolder)
     {
+        // The player's choice must land after the defaults, not under them.
+        FinishWriting();
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
+            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(this, GameSettingsJson.Default.GameSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{FileName} cannot be written ({e.Message}); the choice holds until the game closes");
+        }
+    }
+
+    private static void WriteDefaults(string path)
+    {
+        try
+        {
+            new AtomicFileWriter().Write(path, JsonSerializer.SerializeToUtf8Bytes(new GameSettings(), GameSettingsJson.Default.GameSettings));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} cannot be written ({e.Message}); the built-in settings apply");
         }
     }
 

@@ -14,4 +14,12 @@ if (options.Error is not null)
     return 2;
 }
 
-return GameProgram.Run(options);
+try
+{
+    return GameProgram.Run(options);
+}
+finally
+{
+    // A first start's settings file is written beside the start; it must be whole before the program ends.
+    GameSettings.FinishWriting();
+}

@@ -8,7 +8,9 @@ namespace Kaleidora.Bench;
 /// <summary>
 /// Launches the real game in a window several times, alternating with a bare Raylib-cs window started the same
 /// way (through the dotnet host, from this program), and reads from each how long after the process started its
-/// first frame was drawn; for the game also its first panel's first frame. Needs a display (Xvfb).
+/// first frame was drawn; for the game also its first panel's first frame. Needs a display (Xvfb). Each game
+/// launch is a first start in a fresh data folder, or with <c>returning</c> a later start: one data folder for
+/// every launch, after one start that is not counted (its settings, saves and start-up profile are there).
 /// </summary>
 public static partial class LaunchBenchmark
 {
@@ -16,9 +18,31 @@ public static partial class LaunchBenchmark
     private const string BareLinePrefix = "bare window first frame ";
 
     /// <summary>Launches <paramref name="game"/> (the built Kaleidora.dll; its folder must hold the bundles) and the bare window, and reports the figures.</summary>
-    public static int Run(int launches, string? game = null)
+    public static int Run(int launches, string? game = null, bool returning = false)
     {
         game ??= BuiltGame.Dll();
+        string? kept = returning ? Path.Combine(Path.GetTempPath(), "kaleidora-bench-" + Guid.NewGuid().ToString("N")) : null;
+        if (kept is not null && LaunchGame(game, kept) is null)
+        {
+            Console.Error.WriteLine("the game drew no frame; is there a display?");
+            return 1;
+        }
+
+        try
+        {
+            return Launch(launches, game, kept);
+        }
+        finally
+        {
+            if (kept is not null && Directory.Exists(kept))
+            {
+                Directory.Delete(kept, recursive: true);
+            }
+        }
+    }
+
+    private static int Launch(int launches, string game, string? kept)
+    {
         var firstFrame = new FrameFigures();
         var firstPanel = new FrameFigures();
         var bare = new FrameFigures();
@@ -31,7 +55,7 @@ public static partial class LaunchBenchmark
             }
 
             bare.Add(bareMs);
-            if (LaunchGame(game) is not { } gameMs)
+            if (LaunchGame(game, kept) is not { } gameMs)
             {
                 Console.Error.WriteLine("the game drew no frame; is there a display?");
                 return 1;
@@ -41,7 +65,7 @@ public static partial class LaunchBenchmark
             firstPanel.Add(gameMs.Panel);
         }
 
-        Console.WriteLine($"launch, {launches} launches each; load average {WindowBenchmarks.LoadAverage()}");
+        Console.WriteLine($"launch, {launches} launches each, {(kept is null ? "first starts" : "later starts")}; load average {WindowBenchmarks.LoadAverage()}");
         WindowBenchmarks.Print("bare Raylib-cs window, first frame", bare);
         WindowBenchmarks.Print("game, first frame", firstFrame);
         WindowBenchmarks.Print("game, start panel's first frame", firstPanel);
@@ -79,9 +103,12 @@ public static partial class LaunchBenchmark
         return line is null ? null : double.Parse(line[BareLinePrefix.Length..], CultureInfo.InvariantCulture);
     }
 
-    private static (double Frame, double Panel)? LaunchGame(string game)
+    /// <param name="kept">The data folder to start in and keep; null for a fresh one, deleted afterwards.</param>
+    private static (double Frame, double Panel)? LaunchGame(string game, string? kept)
     {
-        string data = Path.Combine(Path.GetTempPath(), "kaleidora-bench-" + Guid.NewGuid().ToString("N"));
+        string data = kept ?? Path.Combine(Path.GetTempPath(), "kaleidora-bench-" + Guid.NewGuid().ToString("N"));
+        string log = Path.Combine(data, "log.txt");
+        long before = File.Exists(log) ? new FileInfo(log).Length : 0;
         using Process process = Process.Start(new ProcessStartInfo("dotnet", [game, "--frames", "10", "--data-dir", data])
         {
             RedirectStandardOutput = true,
@@ -89,11 +116,25 @@ public static partial class LaunchBenchmark
         })!;
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        string log = File.Exists(Path.Combine(data, "log.txt")) ? File.ReadAllText(Path.Combine(data, "log.txt")) : "";
-        Match frame = FirstFrameLine().Match(log);
-        Match panel = FirstPanelLine().Match(log);
-        Directory.Delete(data, recursive: true);
+
+        // A kept folder's log holds the earlier starts too: only this start's lines count.
+        string lines = File.Exists(log) ? ReadFrom(log, before) : "";
+        Match frame = FirstFrameLine().Match(lines);
+        Match panel = FirstPanelLine().Match(lines);
+        if (kept is null)
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
         return frame.Success && panel.Success ? (Ms(frame), Ms(panel)) : null;
+    }
+
+    private static string ReadFrom(string file, long offset)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Seek(offset, SeekOrigin.Begin);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static double Ms(Match m) => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kaleidora.Engine;
 
 /// <summary>
@@ -26,6 +28,24 @@ public sealed class ImageData
 
     /// <summary>Width × height × 4 bytes, R G B A.</summary>
     public byte[] Pixels { get; }
+
+    /// <summary>A premultiplied copy made ahead by <see cref="PreparePremultiplied"/>, until it is taken.</summary>
+    private byte[]? _premultiplied;
+
+    /// <summary>
+    /// Makes the premultiplied copy that <see cref="TakePremultiplied"/> hands out, here and now: a worker that
+    /// decodes a screen's pictures ahead does it, so the upload on the main thread only copies. Only for a picture
+    /// whose pixels do not change any more; the copy is not made again when they do.
+    /// </summary>
+    public void PreparePremultiplied() => _premultiplied ??= Premultiply(Pixels);
+
+    /// <summary>The pixels with every colour channel multiplied by alpha (rounded): the copy made ahead, or a new one.</summary>
+    public byte[] TakePremultiplied()
+    {
+        byte[] result = _premultiplied ?? Premultiply(Pixels);
+        _premultiplied = null;
+        return result;
+    }
 
     /// <summary>
     /// The picture scaled up, aspect kept, until it covers <paramref name="minWidth"/> × <paramref name="minHeight"/>;
@@ -78,4 +98,39 @@ public sealed class ImageData
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    // Runs over every pixel of every picture a screen uploads, the title screen's on its first frame: compiled
+    // optimised at once instead of starting as unoptimised code. Most texels of a sprite are clear or opaque, which
+    // need no arithmetic; the rest round c·a/255 exactly.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static byte[] Premultiply(byte[] straight)
+    {
+        byte[] result = new byte[straight.Length];
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            if (a == 255)
+            {
+                result[i] = straight[i];
+                result[i + 1] = straight[i + 1];
+                result[i + 2] = straight[i + 2];
+                result[i + 3] = 255;
+            }
+            else if (a != 0)
+            {
+                result[i] = Scale(straight[i], a);
+                result[i + 1] = Scale(straight[i + 1], a);
+                result[i + 2] = Scale(straight[i + 2], a);
+                result[i + 3] = (byte)a;
+            }
+        }
+
+        return result;
+    }
+
+    private static byte Scale(int c, int a)
+    {
+        int t = (c * a) + 128;
+        return (byte)((t + (t >> 8)) >> 8);
+    }
 }

@@ -1,12 +1,15 @@
+using System.Collections.Concurrent;
+
 namespace Kaleidora.Engine;
 
 /// <summary>
 /// Layout files from the packaged resources, parsed once and kept. A layout that is missing or malformed is
-/// logged as an error once per request and gives null; callers decide what to do without it.
+/// logged as an error once per request and gives null; callers decide what to do without it. Safe to call from
+/// any thread, so a worker may read a layout ahead of the frame that shows it.
 /// </summary>
 public static class LayoutLibrary
 {
-    private static readonly Dictionary<string, LayoutDefinition> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, LayoutDefinition> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The parsed layout at <paramref name="path"/> ("Prefabs/StartPanel"), or null.</summary>
     public static LayoutDefinition? Load(string path)

@@ -16,7 +16,7 @@ public interface IFrameHook
     {
     }
 
-    /// <summary>After drawing and picture captures, before deferred destroys.</summary>
+    /// <summary>After drawing, picture captures and showing the frame, before deferred destroys.</summary>
     void OnEndOfFrame(FrameTime time)
     {
     }

@@ -364,7 +364,6 @@ public sealed class World : IDisposable
 
         Routines.RunEndOfFramePass();
         RunCaptures();
-        RunHooks(static (h, t) => h.OnEndOfFrame(t));
         try
         {
             Renderer.Present();
@@ -373,6 +372,9 @@ public sealed class World : IDisposable
         {
             Report(e, "presenting the frame");
         }
+
+        // After the frame is shown: the preferences' safe write (a flush to the disk) must not hold the picture back.
+        RunHooks(static (h, t) => h.OnEndOfFrame(t));
 
         RunRenders();
     }

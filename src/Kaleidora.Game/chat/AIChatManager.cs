@@ -214,6 +214,7 @@ public class AIChatManager : MonoSingleTonBase<AIChatManager>
     /// <summary>Steps 1 to 3 of the login: true when a token is held afterwards.</summary>
     private async Task<bool> LogInOnly()
     {
+        await ServiceSettings.Ready;
         Refresh();
         string deviceId = NativeBridge.Current.GetDeviceId();
         string reply = await LogInRequest(URL + LoginPath, Serialize(new LogInInfo { openid = deviceId }));
@@ -233,6 +234,7 @@ public class AIChatManager : MonoSingleTonBase<AIChatManager>
     /// </summary>
     private async Task<(string Text, long Code)> PostWithReloginAndCode(string path, Func<string> body)
     {
+        await ServiceSettings.Ready;
         Refresh();
         (string text, long code) = await PostWithCode(URL + path, body());
         if (code != Unauthorized)

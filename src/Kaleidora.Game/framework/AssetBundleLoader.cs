@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Kaleidora.Engine;
 using Kaleidora.Engine.Bundles;
 
@@ -25,6 +26,9 @@ public class AssetBundleLoader : ILoader
 
     private static readonly HashSet<Type> ReportedTypes = [];
 
+    /// <summary>Bundle files opened ahead on workers (<see cref="PrefetchSprites"/>), by full path, until a loader takes them.</summary>
+    private static readonly ConcurrentDictionary<string, Task<AssetBundle?>> Prefetched = new(StringComparer.Ordinal);
+
     private readonly Dictionary<(string Bundle, Type Type, string Name), object?> _assets = new();
     private readonly List<(WeakReference<Sprite> Sprite, Texture Texture)> _textures = [];
     private readonly List<WeakReference<AudioClip>> _clips = [];
@@ -46,7 +50,7 @@ public class AssetBundleLoader : ILoader
     public AssetBundleLoader(string? dataFolder, Func<string, AssetBundle?>? openFile = null)
     {
         DataFolder = dataFolder ?? DefaultDataFolder;
-        _openFile = openFile ?? OpenBundleFile;
+        _openFile = openFile ?? OpenPrefetchedOrFile;
     }
 
     /// <summary>Where a loader made without a folder looks: "StreamingAssets" beside the program, unless set otherwise (tests).</summary>
@@ -77,6 +81,46 @@ public class AssetBundleLoader : ILoader
 
     /// <summary>The bundle file at <paramref name="path"/>; null, without a log line, when there is no such file.</summary>
     public static AssetBundle? OpenBundleFile(string path) => File.Exists(path) ? AssetBundle.Open(path) : null;
+
+    /// <summary>
+    /// Opens the sprite group's bundle (in <see cref="DefaultDataFolder"/>) on a worker thread and decodes (and
+    /// premultiplies) the named sprites there, so that the first screen's pictures only need their upload when a
+    /// loader asks for them. The first loader that opens that bundle takes it, waiting if the worker is not done;
+    /// the bundle is touched by one thread at a time, the worker's part ending before the loader's begins. Names
+    /// the bundle lacks are skipped.
+    /// </summary>
+    /// <returns>Completes when the worker is done with the bundle.</returns>
+    public static Task PrefetchSprites(string group, IReadOnlyCollection<string> spriteNames)
+    {
+        string file = BundleFormat.FilePath(DefaultDataFolder, ThumbFamily + group);
+        return Prefetched.GetOrAdd(file, static (path, names) => Task.Run(() => OpenAndDecode(path, names)), spriteNames);
+    }
+
+    /// <summary>Drops the bundles opened ahead that no loader took.</summary>
+    public static void ForgetPrefetched()
+    {
+        foreach (string file in Prefetched.Keys)
+        {
+            if (Prefetched.TryRemove(file, out Task<AssetBundle?>? open))
+            {
+                open.ContinueWith(static done => done.Result?.Unload(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            }
+        }
+    }
+
+    private static AssetBundle? OpenAndDecode(string file, IReadOnlyCollection<string> spriteNames)
+    {
+        AssetBundle? bundle = OpenBundleFile(file);
+        foreach (string name in spriteNames)
+        {
+            bundle?.LoadSprite(name)?.Image?.PreparePremultiplied();
+        }
+
+        return bundle;
+    }
+
+    private static AssetBundle? OpenPrefetchedOrFile(string file) =>
+        Prefetched.TryRemove(file, out Task<AssetBundle?>? open) ? open.GetAwaiter().GetResult() : OpenBundleFile(file);
 
     /// <summary>Prepares nothing; ends one frame after it starts.</summary>
     public IEnumerator Init()

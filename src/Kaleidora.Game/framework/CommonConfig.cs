@@ -187,11 +187,20 @@ public class CommonConfig : Component
         BuyerKey = ServiceSettings.BuyerKey;
         SwitchInter = ServiceSettings.SwitchInterKey;
         Log.Info("CommonConfig projectId: " + projectId);
+        _ = FetchWhenAddressKnown();
+
+        // Only a line for support: asking the system takes long enough to hold the first frame back.
+        _ = Task.Run(static () => Log.Info("network available: " + NetworkInterface.GetIsNetworkAvailable()));
+        _fallback = Tools.RepeatInterval(false, 1, FallbackSeconds, Fallback);
+    }
+
+    /// <summary>The service's address may still be on its way (the game's own services start beside the title screen).</summary>
+    private async Task FetchWhenAddressKnown()
+    {
+        await ServiceSettings.Ready;
         baseUrl = ServiceSettings.ConfigUrl.TrimEnd('/') + PathTemplate;
         url = string.Format(CultureInfo.InvariantCulture, baseUrl, Uri.EscapeDataString(projectId));
-        _ = InitCommonfig();
-        Log.Info("network available: " + NetworkInterface.GetIsNetworkAvailable());
-        _fallback = Tools.RepeatInterval(false, 1, FallbackSeconds, Fallback);
+        await InitCommonfig();
     }
 
     protected override void OnDestroy()

@@ -35,8 +35,11 @@ public class CommonData : SingleTon<CommonData>
     }
 
     /// <summary>The catalogue's table name for <see cref="SystemLanguage"/>; English when the catalogue lacks it.</summary>
-    public string DefaultLanguageName =>
-        LanguageTable.TryGetValue((int)SystemLanguage + 1, out LanguageInfoJsonObject? info) && info.jsonName.Length > 0
+    public string DefaultLanguageName => DefaultLanguageNameIn(LanguageTable, SystemLanguage);
+
+    /// <summary>The table name <paramref name="catalogue"/> gives <paramref name="language"/>; English when it has none.</summary>
+    public static string DefaultLanguageNameIn(IReadOnlyDictionary<int, LanguageInfoJsonObject> catalogue, SystemLanguage language) =>
+        catalogue.TryGetValue((int)language + 1, out LanguageInfoJsonObject? info) && info.jsonName.Length > 0
             ? info.jsonName
             : FallbackLanguageName;
 

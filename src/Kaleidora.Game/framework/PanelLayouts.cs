@@ -21,14 +21,13 @@ public static class PanelLayouts
     public static Node Build(LayoutDefinition template, string path) => LayoutBuilder.Build(template, new LayoutBuildContext(path, ResolveSprite));
 
     /// <summary>"group/name" → the sprite of that name in the group's bundle; null when either is missing.</summary>
-    public static Sprite? ResolveSprite(string groupAndName)
+    public static Sprite? ResolveSprite(string groupAndName) =>
+        SpriteReference(groupAndName) is (string group, string name) ? LoaderManager.Instance.loader?.GetGroupAssetsFromAB<Sprite>(group, name) : null;
+
+    /// <summary>"group/name" split in two; null when either part is empty or there is no slash.</summary>
+    public static (string Group, string Name)? SpriteReference(string groupAndName)
     {
         int slash = groupAndName.IndexOf('/');
-        if (slash <= 0 || slash == groupAndName.Length - 1)
-        {
-            return null;
-        }
-
-        return LoaderManager.Instance.loader?.GetGroupAssetsFromAB<Sprite>(groupAndName[..slash], groupAndName[(slash + 1)..]);
+        return slash <= 0 || slash == groupAndName.Length - 1 ? null : (groupAndName[..slash], groupAndName[(slash + 1)..]);
     }
 }

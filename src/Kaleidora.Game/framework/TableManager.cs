@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Kaleidora.Engine;
 
@@ -16,6 +17,9 @@ public class TableManager : SingleTon<TableManager>
     {
         IncludeFields = true,
     };
+
+    /// <summary>Reads of <see cref="Prefetch{T}"/>: each a list of <see cref="TableLine{T}"/>.</summary>
+    private static readonly ConcurrentDictionary<(string Path, Type Type), Task<object>> Prefetched = new();
 
     /// <summary>Adds every record under its <see cref="JsonBase.ID"/>.</summary>
     public void LoadTable<T>(string path, Dictionary<int, T> addTable)
@@ -59,16 +63,56 @@ public class TableManager : SingleTon<TableManager>
     }
 
     /// <summary>
+    /// Starts reading and parsing a table on a worker thread, so that start-up's later <c>LoadTable</c> of it only
+    /// adds the records. A read is taken once: the first <c>LoadTable</c> of the same path and record type gets
+    /// it (waiting if it is not done), with the same records and log lines as a read of its own; later loads read
+    /// the file again. Fresh record objects either way, since every read is taken by one caller only.
+    /// </summary>
+    /// <returns>The table's records, for a worker that needs them to choose what to read next (read them only).</returns>
+    public static Task<IReadOnlyList<T>> Prefetch<T>(string path)
+        where T : class
+    {
+        Task<object> read = Prefetched.GetOrAdd((path, typeof(T)), static (key, p) => Task.Run(() => (object)Parse<T>(p).ToList()), path);
+        return read.ContinueWith(
+            static done => (IReadOnlyList<T>)((List<TableLine<T>>)done.Result).Where(l => l.Record is not null).Select(l => l.Record!).ToList(),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Drops the reads nobody took (a table start-up did not load after all, another language's texts).</summary>
+    public static void ForgetPrefetched() => Prefetched.Clear();
+
+    /// <summary>
     /// The records of the table with their line numbers (1-based, as an editor counts them); ends early at the
     /// first line that is not a record. A missing table is logged and gives nothing.
     /// </summary>
     private static IEnumerable<(int Line, T Record)> ReadRecords<T>(string path)
         where T : class
     {
+        IEnumerable<TableLine<T>> lines = Prefetched.TryRemove((path, typeof(T)), out Task<object>? read)
+            ? (List<TableLine<T>>)read.GetAwaiter().GetResult()
+            : Parse<T>(path);
+        foreach (TableLine<T> line in lines)
+        {
+            if (line.Error is not null)
+            {
+                Log.Error(line.Error);
+                continue;
+            }
+
+            yield return (line.Line, line.Record!);
+        }
+    }
+
+    /// <summary>The table's records and, where it goes wrong, the error lines to log, in the order a reader meets them.</summary>
+    private static IEnumerable<TableLine<T>> Parse<T>(string path)
+        where T : class
+    {
         string? text = Resources.LoadText(path);
         if (text is null)
         {
-            Log.Error($"table {path} not found in the resources");
+            yield return TableLine<T>.Failure($"table {path} not found in the resources");
             yield break;
         }
 
@@ -76,25 +120,25 @@ public class TableManager : SingleTon<TableManager>
         string[] lines = text.TrimEnd().Split('\n');
         if (lines[0].Trim() != "[")
         {
-            Log.Error($"table {path}, line 1: the table does not start with \"[\"; it is not loaded");
+            yield return TableLine<T>.Failure($"table {path}, line 1: the table does not start with \"[\"; it is not loaded");
             yield break;
         }
 
         // A table cut short (a copy that stopped, a damaged package) would otherwise lose its tail in silence.
         if (lines.Length < 2 || lines[^1].Trim() != "]")
         {
-            Log.Error($"table {path}, line {lines.Length}: the table ends without its closing \"]\" (cut short?); this line and all that should follow it are not loaded");
+            yield return TableLine<T>.Failure($"table {path}, line {lines.Length}: the table ends without its closing \"]\" (cut short?); this line and all that should follow it are not loaded");
         }
 
         for (int i = 1; i < lines.Length - 1; i++)
         {
             if (!TryParse(lines[i], out T? record, out string? problem))
             {
-                Log.Error($"table {path}, line {i + 1}: not a valid record ({problem}); the rest of the table is not loaded");
+                yield return TableLine<T>.Failure($"table {path}, line {i + 1}: not a valid record ({problem}); the rest of the table is not loaded");
                 yield break;
             }
 
-            yield return (i + 1, record!);
+            yield return new TableLine<T>(i + 1, record, null);
         }
     }
 

@@ -32,10 +32,18 @@ public static class ServiceSettings
 
     public static string FeedbackProjectId = DefaultFeedbackProjectId;
 
+    /// <summary>
+    /// Completes once the three addresses are final. The executable starts its own services on a worker while the
+    /// title screen comes up and sets the addresses when they listen; every exchange awaits this before it reads
+    /// an address. Already complete when nobody starts services (tests set the addresses directly).
+    /// </summary>
+    public static Task Ready = Task.CompletedTask;
+
     /// <summary>Back to the built-in values, for a fresh start in the same process.</summary>
     public static void Reset()
     {
         ChatUrl = ConfigUrl = FeedbackUrl = string.Empty;
+        Ready = Task.CompletedTask;
         ChatAppId = DefaultChatAppId;
         ConfigProjectId = DefaultConfigProjectId;
         FeedbackProjectId = DefaultFeedbackProjectId;

@@ -137,6 +137,13 @@ public class FeedBackPanel : PanelBase
 
         IsPosting = true;
         yesBtn?.Node.TweenScale(0.92f, 0.12f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        _ = PostWhenAddressKnown(message);
+    }
+
+    /// <summary>The address may still be on its way when the game's own services are starting; it is read after they listen.</summary>
+    private async Task PostWhenAddressKnown(string message)
+    {
+        await ServiceSettings.Ready;
         string deviceId = NativeBridge.Current.GetDeviceId();
         string body = BuildBody(global::GameData.Instance.GetDeviceData(), deviceId, channel, NativeBridge.Current.GetVersionCode(), toggleType, emailInput?.Text ?? string.Empty, message, ServiceSettings.FeedbackProjectId);
         string requestTime = FeedBackSignature.RequestTime(GameClock.UtcNow);

@@ -94,4 +94,26 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains("more than a settings file can be", Assert.Single(lines), StringComparison.Ordinal);
         Assert.True(new FileInfo(path).Length > GameSettings.MaximumFileBytes);
     }
+
+    [Fact]
+    public void Defaults_written_beside_the_start_are_on_disk_once_writing_finishes_and_read_back_the_same()
+    {
+        GameSettings first = GameSettings.Load(_folder, writeDefaultsLater: true);
+        GameSettings.FinishWriting();
+
+        Assert.Contains("\"storePageUrl\": \"\"", File.ReadAllText(Path.Combine(_folder, GameSettings.FileName)));
+        GameSettings again = GameSettings.Load(_folder);
+        Assert.Equal((first.WindowSize, first.AnalyticsFile, first.ChatAppId), (again.WindowSize, again.AnalyticsFile, again.ChatAppId));
+    }
+
+    [Fact]
+    public void A_choice_saved_while_the_defaults_are_being_written_is_what_stays_on_disk()
+    {
+        GameSettings settings = GameSettings.Load(_folder, writeDefaultsLater: true);
+        settings.WindowSize = "720x1280";
+        settings.Save(_folder);
+        GameSettings.FinishWriting();
+
+        Assert.Equal("720x1280", GameSettings.Load(_folder).WindowSize);
+    }
 }

@@ -11,7 +11,7 @@ public sealed record GpuPixels(byte[] Data, int Width, int Height, int Divisor)
             return new GpuPixels(new byte[4], 1, 1, divisor);
         }
 
-        byte[] premultiplied = Premultiply(pixels.Pixels);
+        byte[] premultiplied = pixels.TakePremultiplied();
         if (divisor == 2 && (pixels.Width > 1 || pixels.Height > 1))
         {
             byte[] half = TextureDetail.Halve(premultiplied, pixels.Width, pixels.Height, out int w, out int h);
@@ -34,37 +34,5 @@ public sealed record GpuPixels(byte[] Data, int Width, int Height, int Divisor)
             Log.Warning($"picture {name} cannot be read again ({e.Message}); it stays at the size it has");
             return null;
         }
-    }
-
-    // Most texels of a sprite are clear or opaque, which need no arithmetic; the rest round c·a/255 exactly.
-    private static byte[] Premultiply(byte[] straight)
-    {
-        byte[] result = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
-        {
-            int a = straight[i + 3];
-            if (a == 255)
-            {
-                result[i] = straight[i];
-                result[i + 1] = straight[i + 1];
-                result[i + 2] = straight[i + 2];
-                result[i + 3] = 255;
-            }
-            else if (a != 0)
-            {
-                result[i] = Scale(straight[i], a);
-                result[i + 1] = Scale(straight[i + 1], a);
-                result[i + 2] = Scale(straight[i + 2], a);
-                result[i + 3] = (byte)a;
-            }
-        }
-
-        return result;
-    }
-
-    private static byte Scale(int c, int a)
-    {
-        int t = (c * a) + 128;
-        return (byte)((t + (t >> 8)) >> 8);
     }
 }

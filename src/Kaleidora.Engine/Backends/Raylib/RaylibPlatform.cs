@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -48,6 +49,40 @@ public sealed class RaylibPlatform : IPlatform, IWindowControl, IDisposable
         // No target rate here: Raylib waits for it by spinning on the clock, a whole core at idle. The frame
         // loop sleeps between frames through a FramePacer instead.
         SetTargetFPS(0);
+    }
+
+    /// <summary>
+    /// Starts loading, on a worker, the native libraries that opening the window loads, so that the load overlaps
+    /// with what the program does before it can open the window (reading its settings). On Linux with Mesa that is
+    /// the GL library and Mesa's driver, one file for every graphics card with LLVM behind it, whose loading is a
+    /// good part of opening the first window. Loading them again later only counts a reference; a library that is
+    /// not there is skipped. Elsewhere nothing is loaded.
+    /// </summary>
+    public static Task PreloadNativeLibraries() => OperatingSystem.IsLinux() ? Task.Run(PreloadMesa) : Task.CompletedTask;
+
+    private static void PreloadMesa()
+    {
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _) || !NativeLibrary.TryLoad("libGLX_mesa.so.0", out _))
+        {
+            return;
+        }
+
+        foreach (string folder in MesaDriverFolders())
+        {
+            string driver = Path.Combine(folder, "swrast_dri.so");
+            if (File.Exists(driver) && NativeLibrary.TryLoad(driver, out _))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Where Mesa looks for its driver: the folders of LIBGL_DRIVERS_PATH, then the usual system folders.</summary>
+    private static IEnumerable<string> MesaDriverFolders()
+    {
+        string? configured = Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH");
+        IEnumerable<string> named = configured is null ? [] : configured.Split(':', StringSplitOptions.RemoveEmptyEntries);
+        return named.Concat(["/usr/lib/x86_64-linux-gnu/dri", "/usr/lib/aarch64-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri"]);
     }
 
     /// <summary>The refresh rate of the window's monitor; 0 where the display reports none.</summary>

@@ -27,7 +27,8 @@ public sealed class RaylibRenderer : IRenderer
     private Shader _grey;
     private Shader _hole;
     private int _holeLocation;
-    private bool _shadersReady;
+    private bool _greyReady;
+    private bool _holeReady;
     private RenderTexture2D _scene;
     private GlxSubBufferCopy? _subBufferCopy;
     private bool _presenterChosen;
@@ -57,7 +58,6 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Draw(DrawList commands, Color background, int width, int height)
     {
-        EnsureShaders();
         ReleaseTextures();
         TakeSwaps();
         BeginDrawing();
@@ -106,7 +106,6 @@ public sealed class RaylibRenderer : IRenderer
     public ImageData? RenderOffscreen(DrawList commands, Color background, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(commands);
-        EnsureShaders();
         RenderTexture2D target = LoadRenderTexture(width, height);
         if (target.Id == 0 || target.Texture.Id == 0)
         {
@@ -190,11 +189,16 @@ public sealed class RaylibRenderer : IRenderer
 
         _uploaded.Clear();
         ReleaseScene();
-        if (_shadersReady)
+        if (_greyReady)
         {
             UnloadShader(_grey);
+            _greyReady = false;
+        }
+
+        if (_holeReady)
+        {
             UnloadShader(_hole);
-            _shadersReady = false;
+            _holeReady = false;
         }
     }
 
@@ -250,17 +254,29 @@ public sealed class RaylibRenderer : IRenderer
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private void EnsureShaders()
+    // Each shader is compiled when a frame first needs it: the title screen uses neither, and compiling both on a
+    // software rasteriser held its first frame back.
+    private Shader GreyShader()
     {
-        if (_shadersReady)
+        if (!_greyReady)
         {
-            return;
+            _grey = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.Grey);
+            _greyReady = true;
         }
 
-        _grey = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.Grey);
-        _hole = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.HoleMask);
-        _holeLocation = GetShaderLocation(_hole, "hole");
-        _shadersReady = true;
+        return _grey;
+    }
+
+    private Shader HoleShader()
+    {
+        if (!_holeReady)
+        {
+            _hole = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.HoleMask);
+            _holeLocation = GetShaderLocation(_hole, "hole");
+            _holeReady = true;
+        }
+
+        return _hole;
     }
 
     /// <summary>Clears <paramref name="area"/> and draws into it every command that touches it, in order.</summary>
@@ -337,11 +353,12 @@ public sealed class RaylibRenderer : IRenderer
             switch (material)
             {
                 case MaterialKind.Grey:
-                    BeginShaderMode(_grey);
+                    BeginShaderMode(GreyShader());
                     break;
                 case MaterialKind.HoleMask:
-                    SetShaderValue(_hole, _holeLocation, parameters, ShaderUniformDataType.Vec4);
-                    BeginShaderMode(_hole);
+                    Shader hole = HoleShader();
+                    SetShaderValue(hole, _holeLocation, parameters, ShaderUniformDataType.Vec4);
+                    BeginShaderMode(hole);
                     break;
             }
 
