@@ -189,6 +189,7 @@ public class CommonConfig : Component
         Log.Info("CommonConfig projectId: " + projectId);
         baseUrl = ServiceSettings.ConfigUrl.TrimEnd('/') + PathTemplate;
         url = string.Format(CultureInfo.InvariantCulture, baseUrl, Uri.EscapeDataString(projectId));
+        CurrentBundleVersion.TakeRunning(NativeBridge.Current);
         _ = InitCommonfig();
         Log.Info("network available: " + NetworkInterface.GetIsNetworkAvailable());
         _fallback = Tools.RepeatInterval(false, 1, FallbackSeconds, Fallback);
