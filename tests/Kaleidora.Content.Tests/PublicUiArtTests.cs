@@ -1,5 +1,6 @@
 using Kaleidora.Content.Building;
 using Kaleidora.Content.Recipes;
+using Kaleidora.Content.Tests.Ui;
 using Kaleidora.Engine;
 
 namespace Kaleidora.Content.Tests;
@@ -7,18 +8,16 @@ namespace Kaleidora.Content.Tests;
 /// <summary>Checks every sprite group of the game for the faults a reviewer would send back.</summary>
 public sealed class PublicUiArtTests
 {
-    private static readonly Lazy<IReadOnlyList<(string Group, RenderedSprite Sprite)>> GameSprites = new(() =>
-        ContentCatalogue.Discover(typeof(ContentBuilder).Assembly).Bundles
-            .OfType<SpriteGroupRecipe>()
-            .SelectMany(group => BundleRenderer.RenderSprites(group).Select(sprite => (group.Name, sprite)))
-            .ToList());
-
+    // The names come from the recipes, so listing the cases draws nothing; each group is drawn once, when its first case runs.
     public static TheoryData<string, string> AllSprites()
     {
         var data = new TheoryData<string, string>();
-        foreach ((string group, RenderedSprite sprite) in GameSprites.Value)
+        foreach (SpriteGroupRecipe group in GameContent.Catalogue.Bundles.OfType<SpriteGroupRecipe>())
         {
-            data.Add(group, sprite.Name);
+            foreach (SpriteRecipe sprite in group.Sprites)
+            {
+                data.Add(group.Name, sprite.Name);
+            }
         }
 
         return data;
@@ -76,7 +75,7 @@ public sealed class PublicUiArtTests
     }
 
     private static RenderedSprite Find(string group, string name) =>
-        GameSprites.Value.Single(entry => entry.Group == group && entry.Sprite.Name == name).Sprite;
+        GameContent.Sprites(group).Single(sprite => sprite.Name == name);
 
     private static int CountOpaque(ImageData image) =>
         Enumerable.Range(0, image.Width * image.Height).Count(i => image.Pixels[(i * 4) + 3] > 128);

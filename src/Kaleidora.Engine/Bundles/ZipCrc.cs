@@ -1,38 +1,13 @@
+using System.IO.Hashing;
+
 namespace Kaleidora.Engine.Bundles;
 
 /// <summary>
 /// The CRC-32 of zip entries (IEEE polynomial, reflected). The runtime's zip reader does not check
-/// it for stored entries, and pictures are stored, so the bundle reader checks every entry itself.
+/// it for stored entries, and pictures are stored, so the bundle reader checks every entry itself;
+/// every start reads megabytes of pictures, so the vectorised library routine does the sums.
 /// </summary>
 internal static class ZipCrc
 {
-    private static readonly uint[] Table = BuildTable();
-
-    public static uint Compute(ReadOnlySpan<byte> bytes)
-    {
-        uint crc = 0xFFFFFFFFu;
-        foreach (byte b in bytes)
-        {
-            crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return ~crc;
-    }
-
-    private static uint[] BuildTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
-    }
+    public static uint Compute(ReadOnlySpan<byte> bytes) => Crc32.HashToUInt32(bytes);
 }

@@ -187,6 +187,9 @@ public class CommonConfig : Component
         BuyerKey = ServiceSettings.BuyerKey;
         SwitchInter = ServiceSettings.SwitchInterKey;
         Log.Info("CommonConfig projectId: " + projectId);
+
+        // Entries for other versions are dropped from the reply, so the running version must be known first.
+        CurrentBundleVersion.TakeRunning(NativeBridge.Current);
         _ = FetchWhenAddressKnown();
 
         // Only a line for support: asking the system takes long enough to hold the first frame back.

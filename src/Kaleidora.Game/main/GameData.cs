@@ -288,10 +288,9 @@ public class GameData : SingleTon<GameData>
     {
         INativeBridge bridge = NativeBridge.Current;
         phoneRom = Math.Ceiling(bridge.GetTotalRam());
-        string versionCode = bridge.GetVersionCode();
+        string versionCode = CurrentBundleVersion.TakeRunning(bridge);
         if (versionCode.Length > 0)
         {
-            CurrentBundleVersion.version = versionCode;
             SendVersionProperties(versionCode);
         }
 

@@ -2,12 +2,8 @@ using Kaleidora.Content.Audio;
 
 namespace Kaleidora.Content.Tests.Audio;
 
-/// <summary>Each music loop rendered once per test run: the loops take seconds to synthesise and several tests read them.</summary>
+/// <summary>A music loop by its clip name, as its recipe renders it (once per process, shared with the content build of the same run).</summary>
 public static class RenderedMusic
 {
-    private static readonly Dictionary<string, Lazy<byte[]>> Wavs = SoundCatalog.All
-        .Where(static r => r.Compressed)
-        .ToDictionary(static r => r.Name, static r => new Lazy<byte[]>(r.RenderWav, LazyThreadSafetyMode.ExecutionAndPublication));
-
-    public static byte[] Wav(string name) => Wavs[name].Value;
+    public static byte[] Wav(string name) => SoundCatalog.All.Single(r => r.Compressed && r.Name == name).RenderWav();
 }

@@ -1,4 +1,5 @@
 using QZ;
+using static Kaleidora.Game.Tests.DressUp.WardrobeRecord;
 
 namespace Kaleidora.Game.Tests.DressUp;
 
@@ -64,9 +65,6 @@ public sealed class SmallWardrobeTests : IDisposable
         Assert.Equal([102], Outfit.GetDressBodyItem(13, 2));
         Assert.Empty(Outfit.GetDressBodyItem(13, 3));
     }
-
-    internal static string Item(int id, BigEquipType big, int unlockType, bool active = true, DressModel model = DressModel.Normal, int small = 1) =>
-        $"{{\"ID\": {id}, \"BigEquipTypeID\": {(int)big}, \"SmallEquipType\": {small}, \"unlockType\": {unlockType}, \"dressModel\": {(int)model}, \"isActive\": {(active ? "true" : "false")}}}";
 
     private void WriteTables(string[] colours, params string[] items)
     {

@@ -96,6 +96,35 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void The_fetch_starts_under_the_running_version_so_an_early_reply_keeps_its_entries()
+    {
+        ServiceSettings.ConfigUrl = "http://127.0.0.1:1";
+        string? versionAtFetch = null;
+        void OnWritten(LogLevel level, string message)
+        {
+            if (message.StartsWith("CommonConfig fetch at", StringComparison.Ordinal))
+            {
+                versionAtFetch = CurrentBundleVersion.version;
+            }
+        }
+
+        Log.Written += OnWritten;
+        try
+        {
+            using GameDriver game = GameDriver.Start();
+            game.Frames(3);
+        }
+        finally
+        {
+            Log.Written -= OnWritten;
+        }
+
+        string running = NativeBridge.Current.GetVersionCode();
+        Assert.NotEqual(CurrentBundleVersion.DefaultVersion, running);
+        Assert.Equal(running, versionAtFetch);
+    }
+
+    [Fact]
     public void The_configuration_of_the_local_services_fixes_the_A_B_group_and_the_chat_persona()
     {
         string folder = Directory.CreateTempSubdirectory("kaleidora-config-").FullName;

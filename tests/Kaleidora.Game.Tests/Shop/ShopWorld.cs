@@ -18,7 +18,7 @@ public sealed class ShopWorld : IDisposable
     public ShopWorld(int lockedItems = 6)
     {
         Items = Enumerable.Range(1, lockedItems).Select(i => 9000 + i).ToList();
-        string[] items = [SmallWardrobeTests.Item(101, BigEquipType.Hair, unlockType: 0), .. Items.Select(id => SmallWardrobeTests.Item(id, BigEquipType.Wings, unlockType: 1))];
+        string[] items = [WardrobeRecord.Item(101, BigEquipType.Hair, unlockType: 0), .. Items.Select(id => WardrobeRecord.Item(id, BigEquipType.Wings, unlockType: 1))];
         _dress.Tables.Table("deploy_dressup", Lines(items));
         _dress.Tables.Table("filepath", Lines(Enumerable.Range(1, 17).Select(big => $"{{\"ID\": {big}, \"typeID\": {big}, \"path\": \"g{big}\"}}").ToArray()));
         _dress.Tables.Table("total_color", Lines([]));

@@ -1,9 +1,11 @@
 namespace Kaleidora.Game.Tests.Statistics;
 
-/// <summary>A platform bridge with fixed device facts; the memory is the test's to choose.</summary>
+/// <summary>A platform bridge with fixed device facts; the memory and the version code are the test's to choose.</summary>
 public sealed class DeviceBridge : INativeBridge
 {
     public double TotalRam { get; set; } = 3.6;
+
+    public string VersionCode { get; set; } = "130";
 
     public bool IsPad() => false;
 
@@ -17,7 +19,7 @@ public sealed class DeviceBridge : INativeBridge
 
     public double GetTotalRam() => TotalRam;
 
-    public string GetVersionCode() => "130";
+    public string GetVersionCode() => VersionCode;
 
     public string GetDeviceManufacturer() => "Maker";
 

@@ -8,7 +8,7 @@ namespace Kaleidora.Game.Tests.Storage;
 /// and gold as a game that was closed properly.
 /// </summary>
 [Collection("Game")]
-public sealed class StopRestartTests : IDisposable
+public sealed class StopRestartTests : IDisposable, IClassFixture<StopRestartTests.ReferenceRun>
 {
     /// <summary>Title, main screen, wardrobe, a random look, then the save button that makes it the main look.</summary>
     private const string SaveALook = """
@@ -26,6 +26,12 @@ public sealed class StopRestartTests : IDisposable
 
     private readonly TempFolder _folder = new("stop");
     private readonly LogLines _logs = new();
+    private readonly ReferenceRun _reference;
+
+    public StopRestartTests(ReferenceRun reference)
+    {
+        _reference = reference;
+    }
 
     public void Dispose()
     {
@@ -46,9 +52,8 @@ public sealed class StopRestartTests : IDisposable
     [MemberData(nameof(StopWays))]
     public void A_look_saved_before_the_game_was_stopped_is_there_at_the_next_start(string signal, int delayMs, int exitCode)
     {
-        SavedState expected = ReferenceRun();
         string data = _folder.File(signal);
-        string script = WriteScript(signal, SaveALook + "\nwait 100000\n");
+        string script = WriteScript(_folder, signal, SaveALook + "\nwait 100000\n");
         using (GameProcess game = GameProcess.Start("--headless", "--data-dir", data, "--script", script))
         {
             Assert.True(game.WaitForLog(Path.Combine(data, "log.txt"), SaveLogged), "the save was never pressed");
@@ -62,23 +67,12 @@ public sealed class StopRestartTests : IDisposable
             Assert.Contains($"stopped by SIG{signal}", GameProcess.ReadShared(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
         }
 
-        Assert.Equal(expected, ReadAfterRestart(data));
+        Assert.Equal(_reference.State, ReadAfterRestart(data));
     }
 
-    /// <summary>The same save, then the script's end closes the game as the window's close button does.</summary>
-    private SavedState ReferenceRun()
+    private static string WriteScript(TempFolder folder, string name, string steps)
     {
-        string data = _folder.File("reference");
-        (int exit, string error) = GameProcess.Run("--headless", "--data-dir", data, "--script", WriteScript("reference", SaveALook + "\nwait 1\n"));
-        Assert.True(exit == 0, error);
-        SavedState state = ReadAfterRestart(data);
-        Assert.True(state.WorksSaved, "the reference run saved no work");
-        return state;
-    }
-
-    private string WriteScript(string name, string steps)
-    {
-        string path = _folder.File(name + ".txt");
+        string path = folder.File(name + ".txt");
         File.WriteAllText(path, steps);
         return path;
     }
@@ -96,5 +90,28 @@ public sealed class StopRestartTests : IDisposable
             WorksData.Instance.QuillaDataDic.TryGetValue(works, out VelorieData? look) && look.DressBodyDataDic.Count > 0);
     }
 
-    private sealed record SavedState(int MainWorks, int HeadId, int Gold, int SaveDressNum, bool WorksSaved);
+    public sealed record SavedState(int MainWorks, int HeadId, int Gold, int SaveDressNum, bool WorksSaved);
+
+    /// <summary>
+    /// The same save, then the script's end closes the game as the window's close button does: what every way of
+    /// stopping must leave behind. Its inputs are the same for every case, so it runs once for all of them.
+    /// </summary>
+    public sealed class ReferenceRun : IDisposable
+    {
+        private readonly TempFolder _folder = new("stop-reference");
+
+        public ReferenceRun()
+        {
+            using var logs = new LogLines();
+            string data = _folder.File("reference");
+            (int exit, string error) = GameProcess.Run("--headless", "--data-dir", data, "--script", WriteScript(_folder, "reference", SaveALook + "\nwait 1\n"));
+            Assert.True(exit == 0, error);
+            State = ReadAfterRestart(data);
+            Assert.True(State.WorksSaved, "the reference run saved no work");
+        }
+
+        public SavedState State { get; }
+
+        public void Dispose() => _folder.Dispose();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Kaleidora.Content.Audio;
 
 /// <summary>
@@ -10,6 +12,8 @@ public static class MusicRenderer
     public static readonly MusicStyle Dress = new("DressMusic", 0x0D2E55, 98, "ABA", 62, MusicFeel.Gentle);
 
     public static readonly MusicStyle Contest = new("PKMusic", 0x0C0A57, 126, "AABA", 60, MusicFeel.Upbeat);
+
+    private static readonly ConcurrentDictionary<MusicStyle, Lazy<byte[]>> RenderedWavs = new();
 
     /// <summary>The finished loop: stereo, 44.1 kHz, exactly <see cref="MusicStyle.LoopSamples"/> long.</summary>
     public static AudioBuffer Render(MusicStyle style)
@@ -36,5 +40,11 @@ public static class MusicRenderer
         return Mastering.FinishLoop(mix, style.LoopSamples, -1.5);
     }
 
-    public static byte[] RenderWav(MusicStyle style) => PcmWavWriter.Write(Render(style));
+    /// <summary>
+    /// The loop as a WAV file. A loop takes seconds to render and is a pure function of its style, so each style
+    /// is rendered once per process (the build and the checks of the loops share it); every caller gets its own
+    /// copy of the bytes.
+    /// </summary>
+    public static byte[] RenderWav(MusicStyle style) =>
+        RenderedWavs.GetOrAdd(style, static s => new Lazy<byte[]>(() => PcmWavWriter.Write(Render(s)))).Value.ToArray();
 }
