@@ -6,7 +6,7 @@ namespace Kaleidora.Content.Tests.Audio;
 public static class RenderedMusic
 {
     private static readonly Dictionary<string, Lazy<byte[]>> Wavs = SoundCatalog.All
-        .Where(static r => r.Compressed)
+        .Where(static r => r.Loop)
         .ToDictionary(static r => r.Name, static r => new Lazy<byte[]>(r.RenderWav, LazyThreadSafetyMode.ExecutionAndPublication));
 
     public static byte[] Wav(string name) => Wavs[name].Value;
