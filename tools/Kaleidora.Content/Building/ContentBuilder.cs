@@ -83,13 +83,13 @@ public sealed class ContentBuilder
                 return;
             }
 
-            if (Prepare(recipe, settings, stamps, selected: true) is { } group)
+            if (Prepare(recipe, settings, stamps, selected: true, out string? error) is { } group)
             {
                 groups[recipe.BundleName] = group;
             }
             else
             {
-                outcomes.Add(new BundleOutcome(recipe.RelativePath, BundleResult.Failed, 0, TimeSpan.Zero, "drawing failed"));
+                outcomes.Add(new BundleOutcome(recipe.RelativePath, BundleResult.Failed, 0, TimeSpan.Zero, error));
             }
 
             if (Interlocked.Decrement(ref groupsLeft) == 0)
@@ -136,9 +136,10 @@ public sealed class ContentBuilder
     }
 
     /// <summary>The group drawn, or known from its stamp when up to date; null (logged) when drawing it failed.</summary>
-    private PreparedGroup? Prepare(BundleRecipe recipe, BuildSettings settings, StampStore stamps, bool selected)
+    private PreparedGroup? Prepare(BundleRecipe recipe, BuildSettings settings, StampStore stamps, bool selected, out string? error)
     {
         var clock = Stopwatch.StartNew();
+        error = null;
         try
         {
             string inputHash = Fingerprint(recipe);
@@ -161,6 +162,7 @@ public sealed class ContentBuilder
         catch (Exception e)
         {
             Log.Error(e, $"bundle {recipe.BundleName} failed");
+            error = e.Message;
             return null;
         }
     }
@@ -173,7 +175,7 @@ public sealed class ContentBuilder
     {
         foreach (BundleRecipe recipe in _catalogue.Bundles.Where(r => IsGroup(r) && !groups.ContainsKey(r.BundleName)))
         {
-            if (Prepare(recipe, settings, stamps, selected: false) is { } group)
+            if (Prepare(recipe, settings, stamps, selected: false, out _) is { } group)
             {
                 groups[recipe.BundleName] = group;
             }
