@@ -30,7 +30,7 @@ public sealed class ContentBuilderTests : IDisposable
         Build(TestContent.Catalogue(), _folder.Sub("a"));
         Build(TestContent.Catalogue(), _folder.Sub("b"), parallelism: 1);
 
-        AssertSameBundles(_folder.Sub("a"), _folder.Sub("b"), expectedCount: 3);
+        BundleFolders.AssertSame(_folder.Sub("a"), _folder.Sub("b"), expectedCount: 3);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class ContentBuilderTests : IDisposable
         }
 
         Assert.True(first.Succeeded, string.Join("; ", first.Failed.Select(outcome => outcome.Error)));
-        AssertSameBundles(_folder.Sub("a"), other, expectedCount: game.Bundles.Count);
+        BundleFolders.AssertSame(_folder.Sub("a"), other, expectedCount: game.Bundles.Count);
     }
 
     [Fact]
@@ -237,15 +237,4 @@ public sealed class ContentBuilderTests : IDisposable
     private static Dictionary<string, (string Hash, DateTime Written)> Snapshot(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .ToDictionary(path => Path.GetRelativePath(folder, path), path => (FileHash.OfFile(path), File.GetLastWriteTimeUtc(path)));
-
-    private static void AssertSameBundles(string left, string right, int expectedCount)
-    {
-        string[] Bundles(string folder) => Directory.EnumerateFiles(folder, "*.bytes", SearchOption.AllDirectories)
-            .Select(path => Path.GetRelativePath(folder, path)).Order(StringComparer.Ordinal).ToArray();
-
-        string[] names = Bundles(left);
-        Assert.Equal(expectedCount, names.Length);
-        Assert.Equal(names, Bundles(right));
-        Assert.All(names, name => Assert.Equal(File.ReadAllBytes(Path.Combine(left, name)), File.ReadAllBytes(Path.Combine(right, name))));
-    }
 }

@@ -1,7 +1,7 @@
 namespace Kaleidora.Engine;
 
 /// <summary>
-/// A sound held as its encoded file bytes (WAV or Ogg Vorbis) with the facts of its header. Devices decode it
+/// A sound held as its encoded file bytes (WAV, QOA or Ogg Vorbis) with the facts of its header. Devices decode it
 /// when it is first played. After <see cref="Unload"/> the bytes are gone and nothing plays it any more.
 /// </summary>
 public sealed class AudioClip
@@ -34,14 +34,14 @@ public sealed class AudioClip
     /// <summary>Raised once, by the first <see cref="Unload"/>. Devices do not rely on it: they check <see cref="IsLoaded"/> every frame.</summary>
     public event Action<AudioClip>? Unloaded;
 
-    /// <summary>A clip over <paramref name="bytes"/> (kept, not copied); null with a warning when they are not WAV or Ogg Vorbis.</summary>
+    /// <summary>A clip over <paramref name="bytes"/> (kept, not copied); null with a warning when they are not WAV, QOA or Ogg Vorbis.</summary>
     public static AudioClip? FromBytes(string name, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(bytes);
         if (!AudioHeaderReader.TryRead(bytes, out AudioHeader header))
         {
-            Log.Warning($"audio clip {name}: not a WAV or Ogg Vorbis file");
+            Log.Warning($"audio clip {name}: not a WAV, QOA or Ogg Vorbis file");
             return null;
         }
 

@@ -12,7 +12,7 @@ public static class AudioHeaderReader
     private const int QoaFileHeaderSize = 8;
     private const int QoaFrameHeaderSize = 8;
 
-    /// <summary>False when the bytes are neither a readable WAV nor an Ogg Vorbis file.</summary>
+    /// <summary>False when the bytes are not a readable WAV, Ogg Vorbis or QOA file.</summary>
     public static bool TryRead(ReadOnlySpan<byte> data, out AudioHeader header)
     {
         if (IsTag(data, 0, "RIFF") && IsTag(data, 8, "WAVE"))

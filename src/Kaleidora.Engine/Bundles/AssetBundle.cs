@@ -7,16 +7,21 @@ namespace Kaleidora.Engine.Bundles;
 /// <summary>
 /// An open bundle file (see <see cref="BundleFormat"/>). Opening reads only the zip directory and
 /// the manifest; assets are read when asked for, and sprites are decoded on first use and cached
-/// for the bundle's lifetime. Not thread-safe: use it from one thread.
+/// for the bundle's lifetime. An entry the manifest links to another bundle (<see cref="BundleLink"/>) reads
+/// like any other: the holder, a file of the same data folder, is opened on first use and kept until
+/// <see cref="Unload"/>. Not thread-safe: use it from one thread.
 /// </summary>
 public sealed class AssetBundle : IDisposable
 {
     // Guards the allocation for an entry whose header claims an absurd size.
     private const long MaxEntryLength = 512L * 1024 * 1024;
 
-    private readonly Dictionary<string, ZipArchiveEntry> _entries = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ZipArchiveEntry> _entriesIgnoringCase = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, ZipArchiveEntry?> _entriesByStem = new(StringComparer.OrdinalIgnoreCase);
+    // Entry names (stored and linked) answering to a name exactly, ignoring case, and by their unique stem.
+    private readonly Dictionary<string, ZipArchiveEntry> _stored = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BundleLink> _links = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _entriesIgnoringCase = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string?> _entriesByStem = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, AssetBundle?> _holders = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, BundleSpriteInfo> _spriteInfos = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, SpriteAsset> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -28,13 +33,13 @@ public sealed class AssetBundle : IDisposable
         _archive = archive;
         Name = manifest.BundleName;
         MainAssetName = manifest.MainEntryName;
-        IndexEntries(archive);
+        IndexEntries(archive, manifest.Links);
         foreach (BundleSpriteInfo sprite in manifest.Sprites)
         {
             _spriteInfos.TryAdd(sprite.Name, sprite);
         }
 
-        EntryNames = _entries.Keys.Order(StringComparer.Ordinal).ToList();
+        EntryNames = _stored.Keys.Concat(_links.Keys).Order(StringComparer.Ordinal).ToList();
         SpriteNames = manifest.Sprites.Select(sprite => sprite.Name).ToList();
     }
 
@@ -47,7 +52,7 @@ public sealed class AssetBundle : IDisposable
     /// <summary>The entry holding the main asset of an item bundle ("PKMusic.wav"); null for sprite groups.</summary>
     public string? MainAssetName { get; }
 
-    /// <summary>Every asset entry in ordinal order, extensions included; the manifest is not listed.</summary>
+    /// <summary>Every asset entry in ordinal order (linked ones too), extensions included; the manifest is not listed.</summary>
     public IReadOnlyList<string> EntryNames { get; }
 
     /// <summary>The names of the sprites the manifest describes, in ordinal order.</summary>
@@ -145,13 +150,13 @@ public sealed class AssetBundle : IDisposable
             return CachedSprite(info.Name, () => SpriteFromManifest(info));
         }
 
-        ZipArchiveEntry? entry = FindEntry(name);
-        if (entry is null || !IsPicture(entry.FullName))
+        string? entry = FindEntry(name);
+        if (entry is null || !IsPicture(entry))
         {
             return null;
         }
 
-        return CachedSprite(entry.FullName, () => SpriteFromPicture(entry));
+        return CachedSprite(entry, () => SpriteFromPicture(entry));
     }
 
     /// <summary>
@@ -167,7 +172,7 @@ public sealed class AssetBundle : IDisposable
             return null;
         }
 
-        ZipArchiveEntry? entry = FindEntry(name);
+        string? entry = FindEntry(name);
         return entry is null ? null : ReadEntry(entry);
     }
 
@@ -179,13 +184,13 @@ public sealed class AssetBundle : IDisposable
             return null;
         }
 
-        ZipArchiveEntry? entry = FindEntry(name);
+        string? entry = FindEntry(name);
         if (entry is null)
         {
             return null;
         }
 
-        if (_texts.TryGetValue(entry.FullName, out string? cached))
+        if (_texts.TryGetValue(entry, out string? cached))
         {
             return cached;
         }
@@ -197,7 +202,7 @@ public sealed class AssetBundle : IDisposable
         }
 
         string text = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
-        _texts[entry.FullName] = text;
+        _texts[entry] = text;
         return text;
     }
 
@@ -209,6 +214,12 @@ public sealed class AssetBundle : IDisposable
     {
         _archive?.Dispose();
         _archive = null;
+        foreach (AssetBundle? holder in _holders.Values)
+        {
+            holder?.Unload();
+        }
+
+        _holders.Clear();
         _sprites.Clear();
         _texts.Clear();
     }
@@ -249,46 +260,69 @@ public sealed class AssetBundle : IDisposable
     private static bool IsPicture(string entryName) =>
         System.IO.Path.GetExtension(entryName).ToLowerInvariant() is ".png" or ".jpg" or ".jpeg";
 
-    private void IndexEntries(ZipArchive archive)
+    private void IndexEntries(ZipArchive archive, IReadOnlyList<BundleLink> links)
     {
         var stemCounts = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
         foreach (ZipArchiveEntry entry in archive.Entries)
         {
-            if (entry.FullName == BundleFormat.ManifestEntryName || !_entries.TryAdd(entry.FullName, entry))
+            if (entry.FullName != BundleFormat.ManifestEntryName && _stored.TryAdd(entry.FullName, entry))
             {
-                continue;
+                Index(entry.FullName, stemCounts);
+            }
+        }
+
+        foreach (BundleLink link in links)
+        {
+            if (_stored.ContainsKey(link.EntryName) || !_links.TryAdd(link.EntryName, link))
+            {
+                throw new FormatException($"the link {link.EntryName} names an entry the bundle already has");
             }
 
-            _entriesIgnoringCase.TryAdd(entry.FullName, entry);
-            string stem = System.IO.Path.GetFileNameWithoutExtension(entry.FullName);
-            stemCounts[stem] = stemCounts.GetValueOrDefault(stem) + 1;
-            _entriesByStem[stem] = stemCounts[stem] == 1 ? entry : null;
+            Index(link.EntryName, stemCounts);
         }
+    }
+
+    private void Index(string entryName, Dictionary<string, int> stemCounts)
+    {
+        _entriesIgnoringCase.TryAdd(entryName, entryName);
+        string stem = System.IO.Path.GetFileNameWithoutExtension(entryName);
+        stemCounts[stem] = stemCounts.GetValueOrDefault(stem) + 1;
+        _entriesByStem[stem] = stemCounts[stem] == 1 ? entryName : null;
     }
 
     private void RequireSpriteEntries()
     {
         foreach (BundleSpriteInfo sprite in _spriteInfos.Values)
         {
-            if (!_entries.ContainsKey(sprite.EntryName))
+            if (!_stored.ContainsKey(sprite.EntryName) && !_links.ContainsKey(sprite.EntryName))
             {
                 throw new FormatException($"sprite {sprite.Name} names the missing entry {sprite.EntryName}");
             }
         }
     }
 
-    private ZipArchiveEntry? FindEntry(string name)
+    /// <summary>The entry name answering to <paramref name="name"/>, stored or linked; null when none does.</summary>
+    private string? FindEntry(string name)
     {
-        if (_entries.TryGetValue(name, out ZipArchiveEntry? entry) || _entriesIgnoringCase.TryGetValue(name, out entry))
+        if (_stored.ContainsKey(name) || _links.ContainsKey(name))
         {
-            return entry;
+            return name;
         }
 
-        return _entriesByStem.GetValueOrDefault(name);
+        return _entriesIgnoringCase.GetValueOrDefault(name) ?? _entriesByStem.GetValueOrDefault(name);
     }
 
-    private byte[]? ReadEntry(ZipArchiveEntry entry)
+    private byte[]? ReadEntry(string entryName) =>
+        _links.TryGetValue(entryName, out BundleLink? link) ? ReadLinked(link) : ReadStored(entryName);
+
+    // Only what this bundle stores itself: a holder's links are never followed, so links cannot form a loop.
+    private byte[]? ReadStored(string entryName)
     {
+        if (!_stored.TryGetValue(entryName, out ZipArchiveEntry? entry))
+        {
+            return null;
+        }
+
         try
         {
             return ReadAll(entry);
@@ -298,6 +332,59 @@ public sealed class AssetBundle : IDisposable
             Log.Error($"asset bundle {Path}: entry {entry.FullName} is damaged: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The held copy of a linked entry; null with an error line when the holder is missing, lacks it or holds other bytes.</summary>
+    private byte[]? ReadLinked(BundleLink link)
+    {
+        AssetBundle? holder = Holder(link);
+        if (holder is null)
+        {
+            return null;
+        }
+
+        if (!holder._stored.TryGetValue(link.HolderEntry, out ZipArchiveEntry? held))
+        {
+            Log.Error($"asset bundle {Name}: entry {link.EntryName} is held by {link.HolderBundle} as {link.HolderEntry}, which it does not store");
+            return null;
+        }
+
+        if (held.Length != link.Length || held.Crc32 != link.Crc32)
+        {
+            Log.Error($"asset bundle {Name}: entry {link.EntryName} is held by {link.HolderBundle} as {link.HolderEntry}, which holds other bytes there (a bundle of another build?)");
+            return null;
+        }
+
+        return holder.ReadStored(link.HolderEntry);
+    }
+
+    // The holder sits in the same data folder: the folder above this bundle's own family folder.
+    private AssetBundle? Holder(BundleLink link)
+    {
+        if (_holders.TryGetValue(link.HolderBundle, out AssetBundle? known))
+        {
+            return known;
+        }
+
+        string? familyFolder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
+        string? dataFolder = familyFolder is null ? null : System.IO.Path.GetDirectoryName(familyFolder);
+        string? file = dataFolder is null || !File.Exists(Path) ? null : BundleFormat.FilePath(dataFolder, link.HolderBundle);
+        AssetBundle? holder = null;
+        if (file is null)
+        {
+            Log.Error($"asset bundle {Name}: entry {link.EntryName} is held by {link.HolderBundle}, and a bundle not read from a file cannot reach it");
+        }
+        else if (!File.Exists(file))
+        {
+            Log.Error($"asset bundle {Name}: entry {link.EntryName} is held by {link.HolderBundle}, which is missing ({file}); what it holds is not shown");
+        }
+        else
+        {
+            holder = Open(file);
+        }
+
+        _holders[link.HolderBundle] = holder;
+        return holder;
     }
 
     private bool RequireLoaded(string name)
@@ -329,11 +416,11 @@ public sealed class AssetBundle : IDisposable
 
     private SpriteAsset? SpriteFromManifest(BundleSpriteInfo info)
     {
-        byte[]? png = ReadEntry(_entries[info.EntryName]);
+        byte[]? png = ReadEntry(info.EntryName);
         return png is null ? null : new SpriteAsset(info.Name, info.Width, info.Height, info.Pivot, info.Border, png, info.PixelWidth, info.PixelHeight);
     }
 
-    private SpriteAsset? SpriteFromPicture(ZipArchiveEntry entry)
+    private SpriteAsset? SpriteFromPicture(string entry)
     {
         byte[]? bytes = ReadEntry(entry);
         if (bytes is null)
@@ -344,11 +431,11 @@ public sealed class AssetBundle : IDisposable
         ImageData? image = PngCodec.Decode(bytes);
         if (image is null)
         {
-            Log.Error($"asset bundle {Path}: picture {entry.FullName} cannot be decoded");
+            Log.Error($"asset bundle {Path}: picture {entry} cannot be decoded");
             return null;
         }
 
-        string name = System.IO.Path.GetFileNameWithoutExtension(entry.FullName);
+        string name = System.IO.Path.GetFileNameWithoutExtension(entry);
         return SpriteAsset.FromImage(name, image, new Vector2(0.5f, 0.5f));
     }
 }

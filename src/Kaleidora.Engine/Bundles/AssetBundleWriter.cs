@@ -13,6 +13,7 @@ public sealed class AssetBundleWriter
 {
     private readonly SortedDictionary<string, byte[]> _entries = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, BundleSpriteInfo> _sprites = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, BundleLink> _links = new(StringComparer.Ordinal);
     private readonly HashSet<string> _takenNames = new(StringComparer.OrdinalIgnoreCase);
     private string? _mainEntryName;
 
@@ -77,6 +78,31 @@ public sealed class AssetBundleWriter
         _mainEntryName = entryName;
     }
 
+    /// <summary>The entries added so far with their bytes (linked ones no longer), in ordinal name order.</summary>
+    public IReadOnlyDictionary<string, byte[]> Entries => _entries;
+
+    /// <summary>
+    /// Turns the added entry <paramref name="entryName"/> into a link: the bundle keeps the name (sprites may still
+    /// name it as their file) but not the bytes, which <paramref name="holderBundle"/> stores as
+    /// <paramref name="holderEntry"/>. The link records their length and checksum; the holder must store exactly them.
+    /// </summary>
+    public void LinkEntry(string entryName, string holderBundle, string holderEntry)
+    {
+        if (!_entries.Remove(entryName, out byte[]? bytes))
+        {
+            throw new ArgumentException($"bundle {BundleName} has no stored entry '{entryName}' to link", nameof(entryName));
+        }
+
+        if (entryName == _mainEntryName || !BundleLink.IsValidHolder(holderBundle) || string.Equals(holderBundle, BundleName, StringComparison.OrdinalIgnoreCase))
+        {
+            _entries.Add(entryName, bytes);
+            throw new ArgumentException($"bundle {BundleName} cannot link '{entryName}' to {holderBundle}");
+        }
+
+        RequireValidName(holderEntry);
+        _links.Add(entryName, new BundleLink(entryName, holderBundle, holderEntry, bytes.Length, ZipCrc.Compute(bytes)));
+    }
+
     public byte[] ToArray()
     {
         using var buffer = new MemoryStream();
@@ -87,7 +113,7 @@ public sealed class AssetBundleWriter
     /// <summary>Writes the archive; the stream stays open.</summary>
     public void WriteTo(Stream output)
     {
-        var manifest = new BundleManifest(BundleName, _mainEntryName, _sprites.Values.ToList());
+        var manifest = new BundleManifest(BundleName, _mainEntryName, _sprites.Values.ToList(), _links.Values.ToList());
         using var archive = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true);
         WriteEntry(archive, BundleFormat.ManifestEntryName, manifest.ToJson());
         foreach ((string name, byte[] bytes) in _entries)

@@ -11,8 +11,14 @@ public static class BundleFormat
     /// <summary>The reserved entry that describes the bundle; never an asset name.</summary>
     public const string ManifestEntryName = "manifest.json";
 
-    /// <summary>Raised whenever the manifest changes incompatibly; readers refuse other versions.</summary>
-    public const int Version = 1;
+    /// <summary>
+    /// The manifest format written: 2 added "links" (entries held by another bundle). Raised whenever the manifest
+    /// changes incompatibly; readers refuse versions outside <see cref="OldestReadableVersion"/>..<see cref="Version"/>.
+    /// </summary>
+    public const int Version = 2;
+
+    /// <summary>Format 1 is format 2 without links.</summary>
+    public const int OldestReadableVersion = 1;
 
     public const string FileExtension = ".bytes";
 

@@ -6,21 +6,24 @@ namespace Kaleidora.Engine.Bundles;
 /// <summary>
 /// The manifest entry of a bundle:
 /// <code>
-/// { "format": 1, "bundle": "thumb/PublicUI", "main": null,
+/// { "format": 2, "bundle": "thumb/PublicUI", "main": null,
 ///   "sprites": [ { "name": "gold1", "file": "gold1.png", "width": 96, "height": 96,
-///                  "pivot": [0.5, 0.5], "border": [0, 0, 0, 0] } ] }
+///                  "pivot": [0.5, 0.5], "border": [0, 0, 0, 0] } ],
+///   "links": [ { "file": "gold2.png", "bundle": "thumb/ShopUI", "entry": "coins.png", "size": 5120, "crc32": 1234 } ] }
 /// </code>
 /// Pivots are fractions of the size measured from the bottom-left corner (y up); borders are
 /// reference units in the order left, bottom, right, top. A sprite whose picture was baked smaller
-/// than its size also has "pixels": [w, h], the picture's own size.
+/// than its size also has "pixels": [w, h], the picture's own size. "links" (format 2, left out when
+/// empty) lists entries whose bytes another bundle holds; a sprite's "file" may name one.
 /// </summary>
 internal sealed class BundleManifest
 {
-    public BundleManifest(string bundleName, string? mainEntryName, IReadOnlyList<BundleSpriteInfo> sprites)
+    public BundleManifest(string bundleName, string? mainEntryName, IReadOnlyList<BundleSpriteInfo> sprites, IReadOnlyList<BundleLink>? links = null)
     {
         BundleName = bundleName;
         MainEntryName = mainEntryName;
         Sprites = sprites;
+        Links = links ?? [];
     }
 
     public string BundleName { get; }
@@ -30,6 +33,9 @@ internal sealed class BundleManifest
 
     /// <summary>Sorted by name, ordinal.</summary>
     public IReadOnlyList<BundleSpriteInfo> Sprites { get; }
+
+    /// <summary>Sorted by entry name, ordinal.</summary>
+    public IReadOnlyList<BundleLink> Links { get; }
 
     public byte[] ToJson()
     {
@@ -55,6 +61,17 @@ internal sealed class BundleManifest
             }
 
             json.WriteEndArray();
+            if (Links.Count > 0)
+            {
+                json.WriteStartArray("links");
+                foreach (BundleLink link in Links)
+                {
+                    WriteLink(json, link);
+                }
+
+                json.WriteEndArray();
+            }
+
             json.WriteEndObject();
         }
 
@@ -79,9 +96,9 @@ internal sealed class BundleManifest
     private static BundleManifest FromJson(JsonElement root)
     {
         int version = root.GetProperty("format").GetInt32();
-        if (version != BundleFormat.Version)
+        if (version is < BundleFormat.OldestReadableVersion or > BundleFormat.Version)
         {
-            throw new FormatException($"manifest format {version} is not supported (expected {BundleFormat.Version})");
+            throw new FormatException($"manifest format {version} is not supported (expected {BundleFormat.OldestReadableVersion} to {BundleFormat.Version})");
         }
 
         string bundleName = root.GetProperty("bundle").GetString() ?? string.Empty;
@@ -95,7 +112,16 @@ internal sealed class BundleManifest
             }
         }
 
-        return new BundleManifest(bundleName, main, sprites);
+        var links = new List<BundleLink>();
+        if (root.TryGetProperty("links", out JsonElement linkArray))
+        {
+            foreach (JsonElement link in linkArray.EnumerateArray())
+            {
+                links.Add(ReadLink(link, bundleName));
+            }
+        }
+
+        return new BundleManifest(bundleName, main, sprites, links);
     }
 
     private static void WriteSprite(Utf8JsonWriter json, BundleSpriteInfo sprite)
@@ -124,6 +150,38 @@ internal sealed class BundleManifest
         json.WriteNumberValue(sprite.Border.Top);
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    private static void WriteLink(Utf8JsonWriter json, BundleLink link)
+    {
+        json.WriteStartObject();
+        json.WriteString("file", link.EntryName);
+        json.WriteString("bundle", link.HolderBundle);
+        json.WriteString("entry", link.HolderEntry);
+        json.WriteNumber("size", link.Length);
+        json.WriteNumber("crc32", link.Crc32);
+        json.WriteEndObject();
+    }
+
+    // A link names files to open: anything but a plain entry of a "thumb/" or "item/" bundle is refused.
+    private static BundleLink ReadLink(JsonElement link, string ownName)
+    {
+        string file = link.GetProperty("file").GetString() ?? string.Empty;
+        string holder = link.GetProperty("bundle").GetString() ?? string.Empty;
+        string entry = link.GetProperty("entry").GetString() ?? string.Empty;
+        long size = link.GetProperty("size").GetInt64();
+        uint crc = link.GetProperty("crc32").GetUInt32();
+        if (!BundleFormat.IsValidAssetName(file) || !BundleFormat.IsValidAssetName(entry) || size < 0)
+        {
+            throw new FormatException($"link '{file}' -> '{entry}' is not valid");
+        }
+
+        if (!BundleLink.IsValidHolder(holder) || string.Equals(holder, ownName, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new FormatException($"link {file} names the bundle '{holder}', which cannot hold it");
+        }
+
+        return new BundleLink(file, holder, entry, size, crc);
     }
 
     private static BundleSpriteInfo ReadSprite(JsonElement sprite)

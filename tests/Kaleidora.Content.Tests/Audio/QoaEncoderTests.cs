@@ -1,7 +1,5 @@
-using System.Runtime.InteropServices;
 using Kaleidora.Content.Audio;
 using Kaleidora.Engine;
-using Raylib_cs;
 
 namespace Kaleidora.Content.Tests.Audio;
 
@@ -20,12 +18,12 @@ public class QoaEncoderTests
         short[] pcm = Tone(channels, rate, samples);
 
         byte[] qoa = QoaEncoder.Encode(pcm, channels, rate);
-        short[] decoded = Decode(qoa, out int decodedChannels, out int decodedRate);
+        short[] decoded = QoaDecoding.Decode(qoa, out int decodedChannels, out int decodedRate);
 
         Assert.Equal(channels, decodedChannels);
         Assert.Equal(rate, decodedRate);
         Assert.Equal(pcm.Length, decoded.Length);
-        Assert.True(SignalToNoise(pcm, decoded) > decibels, $"signal to noise {SignalToNoise(pcm, decoded):0.0} dB");
+        Assert.True(QoaDecoding.SignalToNoise(pcm, decoded) > decibels, $"signal to noise {QoaDecoding.SignalToNoise(pcm, decoded):0.0} dB");
         Assert.True(AudioHeaderReader.TryRead(qoa, out AudioHeader header));
         Assert.Equal(new AudioHeader(AudioEncoding.Qoa, channels, rate, samples), header);
     }
@@ -46,11 +44,11 @@ public class QoaEncoderTests
         WavFacts source = WavFacts.Read(wav);
 
         byte[] qoa = QoaEncoder.FromWav(wav, loop: true);
-        short[] decoded = Decode(qoa, out _, out _);
+        short[] decoded = QoaDecoding.Decode(qoa, out _, out _);
 
         Assert.InRange(qoa.Length, 1, wav.Length / 4);
         Assert.Equal(source.Samples.Length, decoded.Length);
-        Assert.True(SignalToNoise(source.Samples, decoded) > 25, $"signal to noise {SignalToNoise(source.Samples, decoded):0.0} dB");
+        Assert.True(QoaDecoding.SignalToNoise(source.Samples, decoded) > 25, $"signal to noise {QoaDecoding.SignalToNoise(source.Samples, decoded):0.0} dB");
         for (int c = 0; c < 2; c++)
         {
             double seam = Math.Abs(decoded[c] - decoded[decoded.Length - 2 + c]);
@@ -73,34 +71,5 @@ public class QoaEncoderTests
         }
 
         return pcm;
-    }
-
-    private static unsafe short[] Decode(byte[] qoa, out int channels, out int rate)
-    {
-        Wave wave = Raylib.LoadWaveFromMemory(".qoa", qoa);
-        try
-        {
-            Assert.Equal(16, (int)wave.SampleSize);
-            channels = (int)wave.Channels;
-            rate = (int)wave.SampleRate;
-            return new ReadOnlySpan<short>(wave.Data, (int)(wave.SampleCount * wave.Channels)).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadWave(wave);
-        }
-    }
-
-    private static double SignalToNoise(short[] source, short[] decoded)
-    {
-        double signal = 0, noise = 0;
-        for (int i = 0; i < source.Length; i++)
-        {
-            signal += (double)source[i] * source[i];
-            double d = source[i] - decoded[i];
-            noise += d * d;
-        }
-
-        return 10 * Math.Log10(signal / Math.Max(noise, 1));
     }
 }

@@ -14,7 +14,8 @@ public sealed class AssetBundleDamageTests : IDisposable
     public static TheoryData<string> DamagedFiles => new()
     {
         "empty", "garbage", "cut to 10 bytes", "cut in half", "last byte cut", "no manifest", "manifest not json",
-        "manifest of a later format", "sprite without its picture",
+        "manifest of a later format", "sprite without its picture", "link out of the data folder", "link to a family it cannot hold",
+        "link to its own bundle", "link over a stored entry", "link with a negative size", "link without a checksum",
     };
 
     [Fact]
@@ -79,9 +80,20 @@ public sealed class AssetBundleDamageTests : IDisposable
             "manifest of a later format" => Zip((BundleFormat.ManifestEntryName, "{\"format\":99,\"bundle\":\"thumb/x\",\"sprites\":[]}"u8.ToArray())),
             "sprite without its picture" => Zip((BundleFormat.ManifestEntryName, Encoding.UTF8.GetBytes(
                 "{\"format\":1,\"bundle\":\"thumb/x\",\"main\":null,\"sprites\":[{\"name\":\"a\",\"file\":\"a.png\",\"width\":2,\"height\":2}]}"))),
+            "link out of the data folder" => WithLink("\"a.png\",\"bundle\":\"thumb/../../secret\",\"entry\":\"a.png\",\"size\":3,\"crc32\":1"),
+            "link to a family it cannot hold" => WithLink("\"a.png\",\"bundle\":\"saves/slot1\",\"entry\":\"a.png\",\"size\":3,\"crc32\":1"),
+            "link to its own bundle" => WithLink("\"a.png\",\"bundle\":\"thumb/X\",\"entry\":\"b.png\",\"size\":3,\"crc32\":1"),
+            "link over a stored entry" => WithLink("\"b.png\",\"bundle\":\"thumb/y\",\"entry\":\"b.png\",\"size\":3,\"crc32\":1"),
+            "link with a negative size" => WithLink("\"a.png\",\"bundle\":\"thumb/y\",\"entry\":\"a.png\",\"size\":-3,\"crc32\":1"),
+            "link without a checksum" => WithLink("\"a.png\",\"bundle\":\"thumb/y\",\"entry\":\"a.png\",\"size\":3"),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }
+
+    // A bundle "thumb/x" storing b.png, whose one link has the given "file" value and fields after it.
+    private static byte[] WithLink(string link) => Zip(
+        (BundleFormat.ManifestEntryName, Encoding.UTF8.GetBytes("{\"format\":2,\"bundle\":\"thumb/x\",\"main\":null,\"sprites\":[],\"links\":[{\"file\":" + link + "}]}")),
+        ("b.png", [1, 2, 3]));
 
     private static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {

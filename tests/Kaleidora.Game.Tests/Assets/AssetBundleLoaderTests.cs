@@ -40,6 +40,41 @@ public sealed class AssetBundleLoaderTests : IDisposable
         Assert.Equal(["thumb/dressui.bytes"], _bundles.Opened);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_another_group_holds_is_shown_from_it_and_only_it_goes_missing_with_its_holder(bool holderThere)
+    {
+        ImageData frame = BundleFolder.Picture(6, 6);
+        var holder = new AssetBundleWriter("thumb/DressUI");
+        holder.AddSprite("dressup_frm_4", frame, new Vector2(0.5f, 0.5f), SpriteBorder.None);
+        var icons = new AssetBundleWriter("thumb/dressicon_hair");
+        icons.AddSprite("dressup_frm_4", frame, new Vector2(0.5f, 0.5f), SpriteBorder.All(2));
+        icons.AddSprite("71000201", BundleFolder.Picture(4, 4), new Vector2(0.5f, 0.5f), SpriteBorder.None);
+        icons.LinkEntry("dressup_frm_4.png", "thumb/DressUI", "dressup_frm_4.png");
+        _bundles.Write(icons);
+        if (holderThere)
+        {
+            _bundles.Write(holder);
+        }
+
+        Sprite? linked = _loader.GetGroupAssetsFromAB<Sprite>("dressicon_hair", "dressup_frm_4");
+        Sprite? icon = _loader.GetGroupAssetsFromAB<Sprite>("dressicon_hair", "71000201");
+
+        Assert.NotNull(icon);
+        if (holderThere)
+        {
+            Assert.Equal(frame.Pixels, linked!.Texture.ReloadPixels!()!.Pixels);
+            Assert.Equal(SpriteBorder.All(2).ToVector4(), linked.Border);
+            Assert.Empty(_logs.Errors);
+        }
+        else
+        {
+            Assert.Null(linked);
+            Assert.Contains("thumb/DressUI", Assert.Single(_logs.Errors), StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_missing_group_is_not_tried_again_until_the_flush()
     {

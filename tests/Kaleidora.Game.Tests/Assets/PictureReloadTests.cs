@@ -44,4 +44,21 @@ public sealed class PictureReloadTests : IDisposable
         Assert.NotNull(again);
         Assert.Equal((page.Width, page.Height), (again.Width, again.Height));
     }
+
+    [Fact]
+    public async Task A_skeleton_page_another_group_holds_is_read_and_read_again_from_the_holder()
+    {
+        // Hair 15 wears the same back as hair 5: the builder stores that page once, in the first group by name.
+        using AssetBundle bundle = AssetBundle.Open(BundleFormat.FilePath(GameBundles.Folder, "thumb/71000215b"))!;
+        using AssetBundle holder = AssetBundle.Open(BundleFormat.FilePath(GameBundles.Folder, "thumb/71000205b"))!;
+        ImageData held = PngCodec.Decode(holder.LoadBytes("71000205b.png")!)!;
+        SkeletonAsset skeleton = SkeletonAssetReader.Read(bundle)!;
+        bundle.Unload();
+
+        Texture page = Assert.Single(skeleton.Textures);
+        ImageData? again = await Task.Run(() => page.ReloadPixels?.Invoke());
+
+        Assert.Equal((held.Width, held.Height), (page.Width, page.Height));
+        Assert.Equal(held.Pixels, again!.Pixels);
+    }
 }

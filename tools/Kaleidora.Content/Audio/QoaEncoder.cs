@@ -27,7 +27,14 @@ public static class QoaEncoder
 
     /// <summary>Encodes interleaved samples of <paramref name="channels"/> channels (the sample count is per channel).</summary>
     /// <param name="loop">The sound plays in a loop: its start follows its end.</param>
-    public static byte[] Encode(ReadOnlySpan<short> interleaved, int channels, int sampleRate, bool loop = false)
+    public static byte[] Encode(ReadOnlySpan<short> interleaved, int channels, int sampleRate, bool loop = false) =>
+        Encode(interleaved, channels, sampleRate, loop, out _);
+
+    /// <summary>
+    /// Like <see cref="Encode(ReadOnlySpan{short}, int, int, bool)"/>, and tells how far below the sound the coding
+    /// error lies (decibels; the encoder reconstructs every sample exactly as the decoder will).
+    /// </summary>
+    public static byte[] Encode(ReadOnlySpan<short> interleaved, int channels, int sampleRate, bool loop, out double signalToNoise)
     {
         if (channels is < 1 or > MaxChannels || sampleRate is < 1 or > 0xFFFFFF || interleaved.Length % channels != 0)
         {
@@ -55,17 +62,22 @@ public static class QoaEncoder
         }
 
         int offset = 8;
+        long noise = 0;
         for (int start = 0; start < samples; start += FrameLength)
         {
             int length = Math.Min(FrameLength, samples - start);
-            offset = WriteFrame(output, offset, interleaved, channels, sampleRate, start, length, lms);
+            offset = WriteFrame(output, offset, interleaved, channels, sampleRate, start, length, lms, ref noise);
         }
 
+        signalToNoise = SignalToNoise(interleaved, noise);
         return output;
     }
 
     /// <summary>Re-encodes a 16-bit PCM WAV file (as the sound recipes render them) as QOA.</summary>
-    public static byte[] FromWav(byte[] wav, bool loop = false)
+    public static byte[] FromWav(byte[] wav, bool loop = false) => FromWav(wav, loop, out _);
+
+    /// <summary>Re-encodes a WAV as <see cref="FromWav(byte[], bool)"/> does, telling the coding error as <see cref="Encode(ReadOnlySpan{short}, int, int, bool, out double)"/> does.</summary>
+    public static byte[] FromWav(byte[] wav, bool loop, out double signalToNoise)
     {
         ArgumentNullException.ThrowIfNull(wav);
         int channels = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22));
@@ -83,10 +95,10 @@ public static class QoaEncoder
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(PcmWavWriter.HeaderSize + (i * 2)));
         }
 
-        return Encode(samples, channels, sampleRate, loop);
+        return Encode(samples, channels, sampleRate, loop, out signalToNoise);
     }
 
-    private static int WriteFrame(byte[] output, int offset, ReadOnlySpan<short> pcm, int channels, int sampleRate, int start, int length, Lms[] lms)
+    private static int WriteFrame(byte[] output, int offset, ReadOnlySpan<short> pcm, int channels, int sampleRate, int start, int length, Lms[] lms, ref long noise)
     {
         int slices = (length + SliceLength - 1) / SliceLength;
         int size = 8 + (16 * channels) + (slices * 8 * channels);
@@ -110,7 +122,7 @@ public static class QoaEncoder
             int sliceLength = Math.Min(SliceLength, length - s);
             for (int c = 0; c < channels; c++)
             {
-                ulong slice = EncodeSlice(pcm, channels, c, start + s, sliceLength, ref lms[c]);
+                ulong slice = EncodeSlice(pcm, channels, c, start + s, sliceLength, ref lms[c], ref noise);
                 BinaryPrimitives.WriteUInt64BigEndian(frame[at..], slice);
                 at += 8;
             }
@@ -119,10 +131,14 @@ public static class QoaEncoder
         return offset + size;
     }
 
-    /// <summary>Tries every scale factor and keeps the slice (and predictor state) with the least weighted error.</summary>
-    private static ulong EncodeSlice(ReadOnlySpan<short> pcm, int channels, int channel, int first, int length, ref Lms lms)
+    /// <summary>
+    /// Tries every scale factor and keeps the slice (and predictor state) with the least weighted error; adds the
+    /// kept slice's squared sample error to <paramref name="noise"/>.
+    /// </summary>
+    private static ulong EncodeSlice(ReadOnlySpan<short> pcm, int channels, int channel, int first, int length, ref Lms lms, ref long noise)
     {
         long bestError = long.MaxValue;
+        long bestDistortion = 0;
         ulong bestSlice = 0;
         Lms bestLms = lms;
         for (int sf = 0; sf < 16; sf++)
@@ -130,6 +146,7 @@ public static class QoaEncoder
             Lms trial = lms;
             ulong slice = (ulong)sf;
             long error = 0;
+            long distortion = 0;
             for (int i = 0; i < length && error < bestError; i++)
             {
                 int sample = pcm[((first + i) * channels) + channel];
@@ -143,6 +160,7 @@ public static class QoaEncoder
 
                 // Large predictor weights make later slices unstable; the penalty keeps them in check.
                 long penalty = Math.Max(0L, (((long)trial.W0 * trial.W0) + ((long)trial.W1 * trial.W1) + ((long)trial.W2 * trial.W2) + ((long)trial.W3 * trial.W3) >> 18) - 0x8ff);
+                distortion += difference * difference;
                 error += (difference * difference) + (penalty * penalty);
                 trial.Update(reconstructed, dequantized);
                 slice = (slice << 3) | (uint)quantized;
@@ -151,13 +169,26 @@ public static class QoaEncoder
             if (error < bestError)
             {
                 bestError = error;
+                bestDistortion = distortion;
                 bestSlice = slice << ((SliceLength - length) * 3);
                 bestLms = trial;
             }
         }
 
         lms = bestLms;
+        noise += bestDistortion;
         return bestSlice;
+    }
+
+    private static double SignalToNoise(ReadOnlySpan<short> samples, long noise)
+    {
+        double signal = 0;
+        foreach (short sample in samples)
+        {
+            signal += (double)sample * sample;
+        }
+
+        return 10 * Math.Log10(Math.Max(signal, 1) / Math.Max(noise, 1));
     }
 
     private static int Divide(int value, int sf)

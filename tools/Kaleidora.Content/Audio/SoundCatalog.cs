@@ -21,8 +21,8 @@ public static class SoundCatalog
             new("gpt_fail", EffectSounds.GptFail),
         };
         foreach (string action in ActionSounds.Names) recipes.Add(new SoundRecipe(action, () => ActionSounds.Render(action)));
-        recipes.Add(new SoundRecipe(MusicRenderer.Dress.Name, () => MusicRenderer.RenderWav(MusicRenderer.Dress), Compressed: true));
-        recipes.Add(new SoundRecipe(MusicRenderer.Contest.Name, () => MusicRenderer.RenderWav(MusicRenderer.Contest), Compressed: true));
+        recipes.Add(new SoundRecipe(MusicRenderer.Dress.Name, () => MusicRenderer.RenderWav(MusicRenderer.Dress), Loop: true));
+        recipes.Add(new SoundRecipe(MusicRenderer.Contest.Name, () => MusicRenderer.RenderWav(MusicRenderer.Contest), Loop: true));
         return recipes;
     }
 }

@@ -20,12 +20,12 @@ public sealed class SoundContentSource : IContentSource
     {
         foreach (SoundRecipe recipe in SoundCatalog.All)
         {
-            catalogue.Item(recipe.Name, recipe.Extension, recipe.RenderShipped).Slow = recipe.Compressed;
+            catalogue.Item(recipe.Name, pack => ShippedSound.Pack(pack, recipe.RenderWav(), recipe.Loop)).Slow = recipe.Loop;
         }
 
         foreach ((int id, string text) in SpokenLines())
         {
-            catalogue.Item(id.ToString(System.Globalization.CultureInfo.InvariantCulture), "wav", () => VoiceLine.Render(text, id));
+            catalogue.Item(id.ToString(System.Globalization.CultureInfo.InvariantCulture), pack => ShippedSound.Pack(pack, VoiceLine.Render(text, id)));
         }
     }
 

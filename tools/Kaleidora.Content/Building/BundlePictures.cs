@@ -1,13 +1,15 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text.Json;
+using Kaleidora.Engine.Bundles;
 
 namespace Kaleidora.Content.Building;
 
 /// <summary>
 /// Every picture in a folder of built bundles, under the name the game gives its texture: "bundle/sprite" for a
 /// manifest sprite, "bundle/page.png" for a skeleton's atlas page, "bundle/stem" for an item's main picture; with
-/// the picture's own size in pixels, read from its header.
+/// the picture's own size in pixels, read from its header. A linked picture counts for the bundle that links it,
+/// its size read from the bundle holding it.
 /// </summary>
 public static class BundlePictures
 {
@@ -18,7 +20,7 @@ public static class BundlePictures
         {
             if (!Path.GetRelativePath(assets, file).StartsWith('.'))
             {
-                AddBundle(file, pictures);
+                AddBundle(assets, file, pictures);
             }
         }
 
@@ -26,7 +28,7 @@ public static class BundlePictures
         return pictures;
     }
 
-    private static void AddBundle(string file, List<(string Name, int Width, int Height)> pictures)
+    private static void AddBundle(string assets, string file, List<(string Name, int Width, int Height)> pictures)
     {
         using ZipArchive archive = ZipFile.OpenRead(file);
         using JsonDocument manifest = ReadManifest(archive);
@@ -40,17 +42,39 @@ public static class BundlePictures
 
         foreach (ZipArchiveEntry entry in archive.Entries)
         {
-            string extension = Path.GetExtension(entry.FullName).ToLowerInvariant();
-            string? name = spriteNames.TryGetValue(entry.FullName, out string? sprite) ? sprite
-                : entry.FullName == main && extension is ".jpg" or ".png" ? Path.GetFileNameWithoutExtension(entry.FullName)
-                : extension == ".png" ? entry.FullName
-                : null;
-            if (name is not null)
+            Add(bundle + "/", entry.FullName, main, spriteNames, pictures, () => PictureSize(entry));
+        }
+
+        if (manifest.RootElement.TryGetProperty("links", out JsonElement links))
+        {
+            foreach (JsonElement link in links.EnumerateArray())
             {
-                (int width, int height) = PictureSize(entry);
-                pictures.Add((bundle + "/" + name, width, height));
+                string holder = link.GetProperty("bundle").GetString()!;
+                string held = link.GetProperty("entry").GetString()!;
+                Add(bundle + "/", link.GetProperty("file").GetString()!, main, spriteNames, pictures, () => HeldPictureSize(assets, holder, held));
             }
         }
+    }
+
+    private static void Add(string prefix, string entryName, string? main, Dictionary<string, string> spriteNames, List<(string Name, int Width, int Height)> pictures, Func<(int Width, int Height)> size)
+    {
+        string extension = Path.GetExtension(entryName).ToLowerInvariant();
+        string? name = spriteNames.TryGetValue(entryName, out string? sprite) ? sprite
+            : entryName == main && extension is ".jpg" or ".png" ? Path.GetFileNameWithoutExtension(entryName)
+            : extension == ".png" ? entryName
+            : null;
+        if (name is not null)
+        {
+            (int width, int height) = size();
+            pictures.Add((prefix + name, width, height));
+        }
+    }
+
+    private static (int Width, int Height) HeldPictureSize(string assets, string holder, string entryName)
+    {
+        using ZipArchive archive = ZipFile.OpenRead(Path.Combine(assets, BundleFormat.RelativeFilePath(holder)));
+        ZipArchiveEntry entry = archive.GetEntry(entryName) ?? throw new InvalidDataException($"{holder} does not hold {entryName}");
+        return PictureSize(entry);
     }
 
     private static JsonDocument ReadManifest(ZipArchive archive)

@@ -10,7 +10,12 @@ public static class BundleRenderer
     public static byte[] Render(BundleRecipe recipe) => Render(recipe, DrawnSizes.Default);
 
     /// <summary>The bundle with every picture baked no larger than <paramref name="sizes"/> says it is drawn.</summary>
-    public static byte[] Render(BundleRecipe recipe, DrawnSizes sizes)
+    public static byte[] Render(BundleRecipe recipe, DrawnSizes sizes) => Pack(recipe, sizes).ToArray();
+
+    /// <summary>Everything the recipe makes, added to a writer and not yet written (pictures may still become links).</summary>
+    public static AssetBundleWriter Pack(BundleRecipe recipe) => Pack(recipe, DrawnSizes.Default);
+
+    public static AssetBundleWriter Pack(BundleRecipe recipe, DrawnSizes sizes)
     {
         var writer = new AssetBundleWriter(recipe.BundleName);
         foreach (RenderedSprite sprite in RenderSprites(recipe, sizes))
@@ -28,7 +33,7 @@ public static class BundleRenderer
             AddPack(writer, item);
         }
 
-        return writer.ToArray();
+        return writer;
     }
 
     /// <summary>The recipe's declared sprites at full size, drawn in parallel and returned in declaration order.</summary>

@@ -5,7 +5,8 @@ namespace Kaleidora.Content.Building;
 /// <summary>
 /// One small text file per bundle recording the hash of its inputs and of the file written from
 /// them. A bundle is up to date when both still match, so a hand-edited or truncated output is
-/// rebuilt as well.
+/// rebuilt as well. A sprite group's stamp also lists its pictures by content hash and the links it
+/// was written with, so picture sharing can be planned without drawing up-to-date groups again.
 /// </summary>
 public sealed class StampStore
 {
@@ -20,20 +21,40 @@ public sealed class StampStore
 
     public string StampPath(string relativePath) => Path.Combine(Directory, relativePath.Replace('/', Path.DirectorySeparatorChar) + Extension);
 
-    public bool IsUpToDate(string relativePath, string inputHash, string outputPath)
+    public bool IsUpToDate(string relativePath, string inputHash, string outputPath) => UpToDate(relativePath, inputHash, outputPath) is not null;
+
+    /// <summary>The stamp when the bundle is up to date (see <see cref="IsUpToDate"/>), else null.</summary>
+    public BundleStamp? UpToDate(string relativePath, string inputHash, string outputPath)
     {
-        (string Input, string Output)? stamp = Read(relativePath);
+        BundleStamp? stamp = Read(relativePath);
         return stamp is not null
-            && stamp.Value.Input == inputHash
+            && stamp.Input == inputHash
             && File.Exists(outputPath)
-            && FileHash.OfFile(outputPath) == stamp.Value.Output;
+            && FileHash.OfFile(outputPath) == stamp.Output
+            ? stamp
+            : null;
     }
 
-    public void Write(string relativePath, string inputHash, string outputHash)
+    public void Write(string relativePath, string inputHash, string outputHash) => Write(new BundleStamp(relativePath, inputHash, outputHash, [], string.Empty));
+
+    public void Write(BundleStamp stamp)
     {
-        string path = StampPath(relativePath);
+        string path = StampPath(stamp.RelativePath);
         System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, $"input {inputHash}\noutput {outputHash}\n");
+        using var text = new StringWriter { NewLine = "\n" };
+        text.WriteLine($"input {stamp.Input}");
+        text.WriteLine($"output {stamp.Output}");
+        foreach (SharedPicture picture in stamp.Pictures)
+        {
+            text.WriteLine($"picture {picture.Hash} {picture.Entry}");
+        }
+
+        if (stamp.Links.Length > 0)
+        {
+            text.WriteLine($"links {stamp.Links}");
+        }
+
+        File.WriteAllText(path, text.ToString());
     }
 
     public void Delete(string relativePath)
@@ -59,7 +80,7 @@ public sealed class StampStore
             .ToList();
     }
 
-    private (string Input, string Output)? Read(string relativePath)
+    public BundleStamp? Read(string relativePath)
     {
         string path = StampPath(relativePath);
         if (!File.Exists(path))
@@ -68,8 +89,15 @@ public sealed class StampStore
         }
 
         string[] lines = File.ReadAllLines(path);
-        string? input = lines.FirstOrDefault(line => line.StartsWith("input ", StringComparison.Ordinal))?[6..];
-        string? output = lines.FirstOrDefault(line => line.StartsWith("output ", StringComparison.Ordinal))?[7..];
-        return input is null || output is null ? null : (input, output);
+        string? input = Value(lines, "input ");
+        string? output = Value(lines, "output ");
+        var pictures = lines.Where(line => line.StartsWith("picture ", StringComparison.Ordinal))
+            .Select(line => line["picture ".Length..].Split(' ', 2))
+            .Where(parts => parts.Length == 2)
+            .Select(parts => new SharedPicture(parts[1], parts[0]))
+            .ToList();
+        return input is null || output is null ? null : new BundleStamp(relativePath, input, output, pictures, Value(lines, "links ") ?? string.Empty);
     }
+
+    private static string? Value(string[] lines, string key) => lines.FirstOrDefault(line => line.StartsWith(key, StringComparison.Ordinal))?[key.Length..];
 }
