@@ -245,6 +245,13 @@ public static class WindowBenchmarks
             }
 
             PrintTextureMemory(drag ? "textures held after dragging" : "textures held after the tabs");
+            if (!drag)
+            {
+                // Pictures drawn whole while zoomed go back to half once they have not been for a few seconds.
+                Switch((int)BigEquipType.Body);
+                session.Seconds(5);
+                PrintTextureMemory("textures held, Body tab 5 s later");
+            }
         }
 
         /// <summary>Holds the pointer on the item list and moves it up and down, one step a frame.</summary>
