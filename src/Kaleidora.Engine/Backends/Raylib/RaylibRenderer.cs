@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer
     private const int FramesBetweenWholeCopies = 60;
 
     private readonly List<Texture2D> _uploaded = [];
-    private readonly HashSet<Texture> _live = [];
+    private readonly Dictionary<uint, Texture> _live = [];
     private readonly FrameDamage _damage = new();
     private Shader _grey;
     private Shader _hole;
@@ -49,8 +49,7 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Texture memory: the texels of every copy the renderer holds, and of the same pictures whole.</summary>
     public (long Held, long Whole) TexelsHeld()
     {
-        _live.RemoveWhere(t => t.IsDisposed);
-        return (_live.Sum(t => t.HeldTexels), _live.Sum(t => (long)t.Width * t.Height));
+        return (_live.Values.Sum(t => t.HeldTexels), _live.Values.Sum(t => (long)t.Width * t.Height));
     }
 
     /// <summary>The pixels drawn by the last frame: the damaged area, or the whole window when it was drawn straight.</summary>
@@ -188,6 +187,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         _uploaded.Clear();
+        _live.Clear();
         ReleaseScene();
         if (_greyReady)
         {
@@ -452,6 +452,7 @@ public sealed class RaylibRenderer : IRenderer
             {
                 UnloadTexture(old);
                 _uploaded.RemoveAll(u => u.Id == old.Id);
+                _live.Remove(old.Id);
                 texture.Handle = null;
             }
 
@@ -478,7 +479,7 @@ public sealed class RaylibRenderer : IRenderer
         Texture2D uploaded = ToGpu(pixels);
         texture.Handle = uploaded;
         _uploaded.Add(uploaded);
-        _live.Add(texture);
+        _live[uploaded.Id] = texture;
         _swaps.Uploaded(texture, pixels.Divisor);
         return uploaded.Id;
     }
@@ -536,6 +537,7 @@ public sealed class RaylibRenderer : IRenderer
             {
                 UnloadTexture(t);
                 _uploaded.RemoveAll(u => u.Id == t.Id);
+                _live.Remove(t.Id);
             }
         }
     }
