@@ -26,7 +26,9 @@ public class NodeItemsTests
     {
         ReadOnlyItems<Node> none = default;
         Assert.Empty(none);
-        Assert.Equal(0, none.Count);
+        // Count is its own member, apart from the enumerator Assert.Empty walks.
+        int count = none.Count;
+        Assert.Equal(0, count);
     }
 
     private static int Walk(Node parent)

@@ -143,7 +143,11 @@ public class RoutineTests
         int mainThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
         var context = t.World.MainThread;
+        // This thread is the world's main thread and must stay so: an await here would resume through the
+        // very queue under test, which only this thread's frames drain.
+#pragma warning disable xUnit1031
         Task.Run(() => context.Post(_ => resumedOn = Environment.CurrentManagedThreadId, null)).Wait();
+#pragma warning restore xUnit1031
 
         Assert.Equal(-1, resumedOn);
         t.Frames(1);

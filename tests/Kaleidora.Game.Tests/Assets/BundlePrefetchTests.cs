@@ -27,7 +27,11 @@ public sealed class BundlePrefetchTests : IDisposable
     public void The_first_loader_gets_the_bundle_with_the_named_sprites_already_decoded()
     {
         _bundles.WriteGroup("StartUI", "start_role", "start_title", "start_logo1");
+        // Blocks on purpose: the log capture keeps this thread's lines only, and an await could resume the
+        // loads on another worker thread whose lines it would miss.
+#pragma warning disable xUnit1031
         AssetBundleLoader.PrefetchSprites("StartUI", ["start_role", "start_title", "not_there"]).Wait();
+#pragma warning restore xUnit1031
         var loader = new AssetBundleLoader();
 
         SpriteAsset? role = loader.GetGroupAssetsFromAB<SpriteAsset>("StartUI", "start_role");
@@ -42,12 +46,12 @@ public sealed class BundlePrefetchTests : IDisposable
     }
 
     [Fact]
-    public void A_read_ahead_is_taken_once_and_forgotten_ones_are_not_handed_out()
+    public async Task A_read_ahead_is_taken_once_and_forgotten_ones_are_not_handed_out()
     {
         _bundles.WriteGroup("PublicUI", "pub_bg");
         _bundles.WriteGroup("MainUI", "main_effect");
-        AssetBundleLoader.PrefetchSprites("PublicUI", ["pub_bg"]).Wait();
-        AssetBundleLoader.PrefetchSprites("MainUI", ["main_effect"]).Wait();
+        await AssetBundleLoader.PrefetchSprites("PublicUI", ["pub_bg"]);
+        await AssetBundleLoader.PrefetchSprites("MainUI", ["main_effect"]);
         var first = new AssetBundleLoader();
         var second = new AssetBundleLoader();
 
@@ -62,7 +66,11 @@ public sealed class BundlePrefetchTests : IDisposable
     [Fact]
     public void A_group_without_a_file_gives_nothing_quietly_as_without_reading_ahead()
     {
+        // Blocks on purpose: the log capture keeps this thread's lines only, and an await could resume the
+        // loads on another worker thread whose lines it would miss.
+#pragma warning disable xUnit1031
         AssetBundleLoader.PrefetchSprites("NoSuchUI", ["x"]).Wait();
+#pragma warning restore xUnit1031
         var loader = new AssetBundleLoader();
 
         Assert.Null(loader.GetGroupAssetsFromAB<Sprite>("NoSuchUI", "x"));
@@ -70,10 +78,10 @@ public sealed class BundlePrefetchTests : IDisposable
     }
 
     [Fact]
-    public void A_loader_with_its_own_opener_never_takes_a_read_ahead()
+    public async Task A_loader_with_its_own_opener_never_takes_a_read_ahead()
     {
         _bundles.WriteGroup("StartUI", "start_role");
-        AssetBundleLoader.PrefetchSprites("StartUI", ["start_role"]).Wait();
+        await AssetBundleLoader.PrefetchSprites("StartUI", ["start_role"]);
         AssetBundleLoader loader = _bundles.CreateLoader();
 
         Assert.False(loader.GetGroupAssetsFromAB<SpriteAsset>("StartUI", "start_role")?.IsDecoded);

@@ -90,8 +90,9 @@ public sealed class DressGame : IDisposable
     {
         var scroll = (DressItemScroll)Dress.DressScroll!;
         scroll.scrollRect?.StopMovement();
-        scroll.content!.KillTweens();
-        scroll.content.AnchoredPosition = new Vector2(scroll.content.AnchoredPosition.X, scroll.OffsetOf(position));
+        var content = scroll.content ?? throw new InvalidOperationException("the item list has no content");
+        content.KillTweens();
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, scroll.OffsetOf(position));
         Driver.Frames(2);
         Driver.Seconds(SettleSeconds);
     }

@@ -82,6 +82,9 @@ public sealed class SingletonTests
         public int Value = 5;
 
         public bool Inited;
+
+        /// <summary>Start-up's call; reading <see cref="SingleTon{T}.Instance"/> must never make it.</summary>
+        public void Init() => Inited = true;
     }
 
     private sealed class QzCounter : QZ.SingleTon<QzCounter>;

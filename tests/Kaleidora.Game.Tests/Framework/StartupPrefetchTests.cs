@@ -8,7 +8,7 @@ namespace Kaleidora.Game.Tests.Framework;
 public sealed class StartupPrefetchTests
 {
     [Fact]
-    public void A_start_after_the_read_ahead_loads_what_a_start_without_it_loads()
+    public async Task A_start_after_the_read_ahead_loads_what_a_start_without_it_loads()
     {
         Log.WriteToConsole = false;
         object without;
@@ -18,7 +18,7 @@ public sealed class StartupPrefetchTests
             without = Loaded();
         }
 
-        StartupPrefetch.Begin().Wait();
+        await StartupPrefetch.Begin();
         try
         {
             using GameDriver game = GameDriver.Start();

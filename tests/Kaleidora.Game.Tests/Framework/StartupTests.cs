@@ -1,4 +1,5 @@
 using Kaleidora.Engine;
+using Kaleidora.Game.Tests.Net;
 using QZ;
 
 namespace Kaleidora.Game.Tests.Framework;
@@ -69,7 +70,7 @@ public sealed class StartupTests : IDisposable
     public void A_reward_flag_set_on_another_thread_pays_once_on_the_main_thread()
     {
         _game.Frames(2);
-        Task.Run(() => AdsController.Instance.isRewardCom = true).Wait();
+        MainThread.Await(_game, Task.Run(() => AdsController.Instance.isRewardCom = true));
         _game.Frames(3);
         Assert.Equal(1, AdsController.Instance.RewardCompletedCount);
         Assert.False(AdsController.Instance.isRewardCom);

@@ -49,7 +49,7 @@ public sealed class GrowthDataTests : IDisposable
         Assert.All(items, static i => Assert.NotEqual(0, i.ID % 100));
 
         HashSet<string> hairColours = [.. DressData.Instance.ColorTableDic.Values.Select(static c => c.HairColor)];
-        HashSet<string> skinColours = [.. DressData.Instance.ColorTableDic.Values.Select(static c => c.SkinColor)];
+        HashSet<string?> skinColours = [.. DressData.Instance.ColorTableDic.Values.Select(static c => c.SkinColor)];
         string[] hair = IdList.Split(tier.hairColor);
         Assert.Equal(2, hair.Length);
         Assert.All(hair, c => Assert.Contains(c, hairColours));

@@ -29,7 +29,8 @@ public sealed class PhotoExportTests : IDisposable
         Assert.True(_game.Click("CutPanel/bg/photoBtn"));
         _game.Seconds(0.5f);
 
-        ImageData saved = PngCodec.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Pictures))));
+        ImageData? saved = PngCodec.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Pictures))));
+        Assert.NotNull(saved);
         Assert.Equal((1080 * scale, 1920 * scale), (saved.Width, saved.Height));
         byte expectedCorner = background ? (byte)255 : (byte)0;
         foreach ((int x, int y) in new[] { (0, 0), (saved.Width - 1, 0), (0, saved.Height - 1), (saved.Width - 1, saved.Height - 1) })
@@ -68,7 +69,8 @@ public sealed class PhotoExportTests : IDisposable
         Assert.True(_game.Click("CutPanel/bg/photoBtn"));
         _game.Seconds(0.5f);
 
-        ImageData saved = PngCodec.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Pictures))));
+        ImageData? saved = PngCodec.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Pictures))));
+        Assert.NotNull(saved);
         Assert.Equal(PictureRenderer.Red, saved.Pixels[0]);
         Assert.Null(cut.LastExport);
     }

@@ -53,7 +53,8 @@ public sealed class PlaythroughTests : IDisposable
 
             string photo = Assert.Single(Directory.GetFiles(_folder.Pictures));
             Assert.Matches(@"^\d{14}\.png$", Path.GetFileName(photo));
-            ImageData saved = PngCodec.Decode(File.ReadAllBytes(photo));
+            ImageData? saved = PngCodec.Decode(File.ReadAllBytes(photo));
+            Assert.NotNull(saved);
             // The written photo is at least 1080 × 1920 whatever the window, in the shape of the framed area.
             ImageData shot = cut.LastPicture!;
             Assert.True(saved.Width >= 1080 && saved.Height >= 1920, $"the photo is only {saved.Width} × {saved.Height}");

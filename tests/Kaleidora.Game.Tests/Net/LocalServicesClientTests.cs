@@ -69,7 +69,7 @@ public sealed class LocalServicesClientTests : IDisposable
         MainThread.Until(_game, () => done);
 
         using var store = new SqliteServiceStore(Path.Combine(_folder, SqliteServiceStore.FileName));
-        FeedbackRecord stored = Assert.Single(store.LatestFeedbackAsync(5).GetAwaiter().GetResult());
+        FeedbackRecord stored = Assert.Single(MainThread.Await(_game, store.LatestFeedbackAsync(5)));
         Assert.Equal(("The hats are lovely", "1-2"), (stored.Content, stored.Type));
     }
 

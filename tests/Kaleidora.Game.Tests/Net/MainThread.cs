@@ -11,5 +11,11 @@ public static class MainThread
         return task.Result;
     }
 
+    public static void Await(GameDriver game, Task task, double seconds = 15)
+    {
+        Frames.Await(game.World, task, seconds);
+        task.GetAwaiter().GetResult();
+    }
+
     public static void Until(GameDriver game, Func<bool> done, double seconds = 15) => Frames.Until(game.World, done, seconds);
 }

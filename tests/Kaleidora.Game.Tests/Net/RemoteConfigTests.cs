@@ -125,14 +125,14 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void The_configuration_of_the_local_services_fixes_the_A_B_group_and_the_chat_persona()
+    public async Task The_configuration_of_the_local_services_fixes_the_A_B_group_and_the_chat_persona()
     {
         string folder = Directory.CreateTempSubdirectory("kaleidora-config-").FullName;
         string version = DesktopNativeBridge.VersionCodeOf((System.Reflection.Assembly.GetEntryAssembly() ?? typeof(DesktopNativeBridge).Assembly).GetName().Version);
 
         // Written before the services start, so the first reply already holds it (no wait for the file watcher).
         File.WriteAllText(Path.Combine(folder, RemoteConfigFile.FileName), "{\"projects\":{\"kaleidora\":[{\"configKey\":\"" + version + "_ABTest\",\"configValue\":\"0,100,0\"}]}}");
-        RunningServices services = Task.Run(() => KaleidoraServices.StartAsync(new ServicesOptions { DataDir = folder, Log = _ => { } })).GetAwaiter().GetResult();
+        RunningServices services = await KaleidoraServices.StartAsync(new ServicesOptions { DataDir = folder, Log = _ => { } });
         try
         {
             ServiceSettings.ConfigUrl = services.Address;
@@ -147,7 +147,7 @@ public sealed class RemoteConfigTests : IDisposable
         }
         finally
         {
-            Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            await services.DisposeAsync();
         }
     }
 }

@@ -8,6 +8,9 @@ namespace Kaleidora.Game.Tests.Net;
 [Collection("Game")]
 public sealed class ServiceAddressTests : IDisposable
 {
+    /// <summary>How long the services may take to start or stop on a busy machine before the test gives up.</summary>
+    private const double ServiceSeconds = 60;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("kaleidora-address-").FullName;
 
     public ServiceAddressTests() => ServiceSettings.Reset();
@@ -28,7 +31,7 @@ public sealed class ServiceAddressTests : IDisposable
         game.Seconds(0.5f);
         Assert.False(CommonConfig.instance.isSucceed);
 
-        RunningServices services = Task.Run(() => KaleidoraServices.StartAsync(new ServicesOptions { DataDir = _folder, Log = _ => { } })).GetAwaiter().GetResult();
+        RunningServices services = MainThread.Await(game, Task.Run(() => KaleidoraServices.StartAsync(new ServicesOptions { DataDir = _folder, Log = _ => { } })), ServiceSeconds);
         try
         {
             ServiceSettings.ConfigUrl = services.Address;
@@ -40,18 +43,18 @@ public sealed class ServiceAddressTests : IDisposable
         }
         finally
         {
-            Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            MainThread.Await(game, Task.Run(() => services.DisposeAsync().AsTask()), ServiceSeconds);
         }
     }
 
     [Fact]
-    public void Embedded_services_hand_their_address_over_when_they_listen_and_named_ones_stay()
+    public async Task Embedded_services_hand_their_address_over_when_they_listen_and_named_ones_stay()
     {
         var settings = new GameSettings { FeedbackServiceUrl = "https://feedback.example.org/" };
 
         using (EmbeddedServices services = EmbeddedServices.Start(settings, _folder))
         {
-            Assert.True(ServiceSettings.Ready.Wait(TimeSpan.FromSeconds(30)));
+            await ServiceSettings.Ready.WaitAsync(TimeSpan.FromSeconds(30));
 
             string address = services.Address!;
             Assert.StartsWith("http://127.0.0.1:", address, StringComparison.Ordinal);

@@ -59,7 +59,7 @@ public sealed class ClashTests : IDisposable
         Assert.All(Attachments(princess, DressArms), Assert.Null);
     }
 
-    public static TheoryData<string?, string[], string[]> CoatCases() => new()
+    public static TheoryData<string, string[], string[]> CoatCases() => new()
     {
         { Dress, DressArms, ShirtArms },
         { Shirt, ShirtArms, DressArms },

@@ -35,7 +35,11 @@ public sealed class TablePrefetchTests : IDisposable
         TableManager.Instance.LoadTable(path, direct);
         List<string> directErrors = [.. _state.Logs.Errors];
 
+        // Blocks on purpose: the log capture keeps this thread's lines only, and an await could resume the
+        // loads on another worker thread whose lines it would miss.
+#pragma warning disable xUnit1031
         TableManager.Prefetch<SceneRecord>(path).Wait();
+#pragma warning restore xUnit1031
         Assert.Equal(directErrors.Count, _state.Logs.Errors.Count);
         var prefetched = new Dictionary<int, SceneRecord>();
         TableManager.Instance.LoadTable(path, prefetched);
@@ -48,7 +52,11 @@ public sealed class TablePrefetchTests : IDisposable
     [Fact]
     public void A_missing_table_read_ahead_is_logged_when_it_is_loaded_not_before()
     {
+        // Blocks on purpose: the log capture keeps this thread's lines only, and an await could resume the
+        // loads on another worker thread whose lines it would miss.
+#pragma warning disable xUnit1031
         TableManager.Prefetch<SceneRecord>("Table/nowhere").Wait();
+#pragma warning restore xUnit1031
         Assert.Empty(_state.Logs.Errors);
 
         TableManager.Instance.LoadTable("Table/nowhere", new Dictionary<int, SceneRecord>());
@@ -57,10 +65,10 @@ public sealed class TablePrefetchTests : IDisposable
     }
 
     [Fact]
-    public void A_read_ahead_is_taken_once_and_later_loads_read_the_file_again_into_fresh_records()
+    public async Task A_read_ahead_is_taken_once_and_later_loads_read_the_file_again_into_fresh_records()
     {
         string path = _tables.Table("theme", "[", "{\"ID\": 1, \"sceneID\": 10}", "]");
-        TableManager.Prefetch<SceneRecord>(path).Wait();
+        await TableManager.Prefetch<SceneRecord>(path);
         _tables.Table("theme", "[", "{\"ID\": 1, \"sceneID\": 20}", "]");
 
         var first = new Dictionary<int, SceneRecord>();
@@ -74,10 +82,10 @@ public sealed class TablePrefetchTests : IDisposable
     }
 
     [Fact]
-    public void A_read_ahead_for_another_record_type_is_not_taken()
+    public async Task A_read_ahead_for_another_record_type_is_not_taken()
     {
         string path = _tables.Table("conversation", "[", "{\"ID\": 1, \"stringID\": \"a\"}", "]");
-        TableManager.Prefetch<LanguageJsonObject>(path).Wait();
+        await TableManager.Prefetch<LanguageJsonObject>(path);
         _tables.Table("conversation", "[", "{\"ID\": 1, \"stringID\": \"b\"}", "]");
 
         var records = new Dictionary<string, SceneRecord>();
@@ -87,11 +95,11 @@ public sealed class TablePrefetchTests : IDisposable
     }
 
     [Fact]
-    public void The_records_handed_to_the_worker_are_those_the_table_holds()
+    public async Task The_records_handed_to_the_worker_are_those_the_table_holds()
     {
         string path = _tables.Table("theme", "[", "{\"ID\": 4},", "{\"ID\": 2},", "oops", "]");
 
-        IReadOnlyList<SceneRecord> records = TableManager.Prefetch<SceneRecord>(path).Result;
+        IReadOnlyList<SceneRecord> records = await TableManager.Prefetch<SceneRecord>(path);
 
         Assert.Equal([4, 2], records.Select(r => r.ID));
     }
