@@ -156,37 +156,13 @@ public sealed class ContestBench : IDisposable
         }, 30f);
     }
 
-    private void Click(string path)
-    {
-        Node node = World.FindActive(path) ?? throw new InvalidOperationException("no " + path);
-        Vector2 centre = node.WorldRect.Center;
-        World.Synthetic.Click(centre);
-        World.RunFrame();
-        World.RunFrame();
-    }
+    private void Click(string path) => World.ClickActive(path);
 
-    private void Seconds(float seconds)
-    {
-        float end = World.Time.UnscaledTime + seconds;
-        while (World.Time.UnscaledTime < end - 1e-4f)
-        {
-            World.RunFrame();
-        }
-    }
+    private void Seconds(float seconds) => World.RunSeconds(seconds);
 
     private void Wait(Func<bool> done, float maxSeconds)
     {
-        for (float t = 0; t < maxSeconds; t += 0.1f)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Seconds(0.1f);
-        }
-
-        if (!done())
+        if (!World.RunUntil(done, maxSeconds))
         {
             throw new InvalidOperationException("the contest stalled; open: " + string.Join(", ", PanelController.Instance.panels.Keys)
                 + $"; pending gold {CurrencyData.Instance.isAddGold}, hearts {CurrencyData.Instance.isAddHeart}");

@@ -225,45 +225,13 @@ public sealed class SurveyTour : IDisposable
         Seconds(3f);
     }
 
-    private void Click(string path)
-    {
-        Node? node = null;
-        for (float t = 0f; t < 5f && node is null; t += 0.1f)
-        {
-            node = World.FindActive(path);
-            if (node is null)
-            {
-                Seconds(0.1f);
-            }
-        }
+    private void Click(string path) => World.ClickActive(path, maxSeconds: 5f);
 
-        if (node is null)
-        {
-            throw new InvalidOperationException("no " + path);
-        }
-
-        World.Synthetic.Click(node.WorldRect.Center);
-        World.RunFrame();
-        World.RunFrame();
-    }
-
-    private void Seconds(float seconds)
-    {
-        float end = World.Time.UnscaledTime + seconds;
-        while (World.Time.UnscaledTime < end - 1e-4f)
-        {
-            World.RunFrame();
-        }
-    }
+    private void Seconds(float seconds) => World.RunSeconds(seconds);
 
     private void Wait(Func<bool> done, float maxSeconds)
     {
-        for (float t = 0; t < maxSeconds && !done(); t += 0.1f)
-        {
-            Seconds(0.1f);
-        }
-
-        if (!done())
+        if (!World.RunUntil(done, maxSeconds))
         {
             throw new InvalidOperationException("stalled; open: " + string.Join(", ", Panels.panels.Keys));
         }

@@ -117,22 +117,10 @@ public sealed class BareReplay : IDisposable
     private static unsafe Texture2D Upload(ImageData pixels, ReplayTextures kind)
     {
         bool mipmaps = kind == ReplayTextures.Mipmapped;
-        byte[] data = new byte[pixels.Pixels.Length];
-        for (int i = 0; i < data.Length; i += 4)
-        {
-            int a = pixels.Pixels[i + 3];
-            data[i] = (byte)((pixels.Pixels[i] * a + 127) / 255);
-            data[i + 1] = (byte)((pixels.Pixels[i + 1] * a + 127) / 255);
-            data[i + 2] = (byte)((pixels.Pixels[i + 2] * a + 127) / 255);
-            data[i + 3] = (byte)a;
-        }
-
-        int width = Math.Max(1, pixels.Width), height = Math.Max(1, pixels.Height);
-        if (kind == ReplayTextures.Half && pixels.Pixels.Length == width * height * 4)
-        {
-            data = TextureDetail.Halve(data, width, height, out width, out height);
-        }
-
+        // Premultiplied (and halved) exactly as the game's renderer uploads them.
+        GpuPixels prepared = GpuPixels.From(pixels, kind == ReplayTextures.Half ? 2 : 1);
+        byte[] data = prepared.Data;
+        int width = prepared.Width, height = prepared.Height;
         fixed (byte* p = data)
         {
             var image = new RlImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

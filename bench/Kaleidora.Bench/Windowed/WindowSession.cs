@@ -54,14 +54,7 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>Runs frames until this much game time has passed (frames are unpaced, so this is game time, not wall time).</summary>
-    public void Seconds(float seconds)
-    {
-        float end = World.Time.UnscaledTime + seconds;
-        while (World.Time.UnscaledTime < end - 1e-4f)
-        {
-            World.RunFrame();
-        }
-    }
+    public void Seconds(float seconds) => World.RunSeconds(seconds);
 
     /// <summary>One frame, timed from the start of its input pass to the end of presenting.</summary>
     public double TimedFrame()

@@ -133,23 +133,23 @@ internal sealed class BundleManifest
         json.WriteNumber("height", sprite.Height);
         if (sprite.IsBakedSmaller)
         {
-            json.WriteStartArray("pixels");
-            json.WriteNumberValue(sprite.PixelWidth);
-            json.WriteNumberValue(sprite.PixelHeight);
-            json.WriteEndArray();
+            WriteNumbers(json, "pixels", sprite.PixelWidth, sprite.PixelHeight);
         }
 
-        json.WriteStartArray("pivot");
-        json.WriteNumberValue(sprite.Pivot.X);
-        json.WriteNumberValue(sprite.Pivot.Y);
-        json.WriteEndArray();
-        json.WriteStartArray("border");
-        json.WriteNumberValue(sprite.Border.Left);
-        json.WriteNumberValue(sprite.Border.Bottom);
-        json.WriteNumberValue(sprite.Border.Right);
-        json.WriteNumberValue(sprite.Border.Top);
-        json.WriteEndArray();
+        WriteNumbers(json, "pivot", sprite.Pivot.X, sprite.Pivot.Y);
+        WriteNumbers(json, "border", sprite.Border.Left, sprite.Border.Bottom, sprite.Border.Right, sprite.Border.Top);
         json.WriteEndObject();
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter json, string name, params float[] values)
+    {
+        json.WriteStartArray(name);
+        foreach (float value in values)
+        {
+            json.WriteNumberValue(value);
+        }
+
+        json.WriteEndArray();
     }
 
     private static void WriteLink(Utf8JsonWriter json, BundleLink link)

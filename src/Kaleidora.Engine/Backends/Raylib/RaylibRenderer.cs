@@ -21,8 +21,8 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>About a second at the usual rates.</summary>
     private const int FramesBetweenWholeCopies = 60;
 
-    private readonly List<Texture2D> _uploaded = [];
-    private readonly Dictionary<uint, Texture> _live = [];
+    // Every GPU copy held, by its id, with the picture it belongs to.
+    private readonly Dictionary<uint, (Texture2D Gpu, Texture Owner)> _uploaded = [];
     private readonly FrameDamage _damage = new();
     private Shader _grey;
     private Shader _hole;
@@ -49,7 +49,7 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Texture memory: the texels of every copy the renderer holds, and of the same pictures whole.</summary>
     public (long Held, long Whole) TexelsHeld()
     {
-        return (_live.Values.Sum(t => t.HeldTexels), _live.Values.Sum(t => (long)t.Width * t.Height));
+        return (_uploaded.Values.Sum(u => u.Owner.HeldTexels), _uploaded.Values.Sum(u => (long)u.Owner.Width * u.Owner.Height));
     }
 
     /// <summary>The pixels drawn by the last frame: the damaged area, or the whole window when it was drawn straight.</summary>
@@ -181,13 +181,12 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Dispose()
     {
-        foreach (Texture2D t in _uploaded)
+        foreach ((Texture2D gpu, _) in _uploaded.Values)
         {
-            UnloadTexture(t);
+            UnloadTexture(gpu);
         }
 
         _uploaded.Clear();
-        _live.Clear();
         ReleaseScene();
         if (_greyReady)
         {
@@ -451,8 +450,7 @@ public sealed class RaylibRenderer : IRenderer
             if (texture.Handle is Texture2D old)
             {
                 UnloadTexture(old);
-                _uploaded.RemoveAll(u => u.Id == old.Id);
-                _live.Remove(old.Id);
+                _uploaded.Remove(old.Id);
                 texture.Handle = null;
             }
 
@@ -478,8 +476,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         Texture2D uploaded = ToGpu(pixels);
         texture.Handle = uploaded;
-        _uploaded.Add(uploaded);
-        _live[uploaded.Id] = texture;
+        _uploaded[uploaded.Id] = (uploaded, texture);
         _swaps.Uploaded(texture, pixels.Divisor);
         return uploaded.Id;
     }
@@ -536,8 +533,7 @@ public sealed class RaylibRenderer : IRenderer
             if (handle is Texture2D t)
             {
                 UnloadTexture(t);
-                _uploaded.RemoveAll(u => u.Id == t.Id);
-                _live.Remove(t.Id);
+                _uploaded.Remove(t.Id);
             }
         }
     }
